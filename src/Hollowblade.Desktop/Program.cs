@@ -1,0 +1,6 @@
+namespace Hollowblade.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
