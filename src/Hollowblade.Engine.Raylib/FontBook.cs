@@ -127,7 +127,7 @@ public sealed class FontBook : IDisposable
     private static IEnumerable<int> BaseCodepoints()
     {
         for (int c = 32; c < 127; c++) yield return c;
-        for (int c = 160; c < 384; c++) yield return c; // Latin-1 and Latin Extended-A
+        for (int c = 160; c < 256; c++) yield return c; // Latin-1
         int[] extra =
         {
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2030, 0x20AC, // dashes, quotes, bullet, ellipsis, per mille, euro

@@ -79,12 +79,12 @@ internal sealed class UiPass
 
     private static void DrawOutline(Rectangle r, float radius, float thickness, Raylib_cs.Color c)
     {
-        // Raylib strokes centred on the edge; move in by half the thickness so the outline stays inside.
-        float h = thickness / 2f;
-        var inner = new Rectangle(r.X + h, r.Y + h, r.Width - thickness, r.Height - thickness);
+        // Raylib strokes outward from the rectangle it is given; give it one moved in by the thickness so the
+        // outline stays inside the element's own rectangle.
+        var inner = new Rectangle(r.X + thickness, r.Y + thickness, r.Width - 2f * thickness, r.Height - 2f * thickness);
         float shorter = MathF.Min(inner.Width, inner.Height);
         if (shorter <= 0f) return;
-        float roundness = MathF.Min(1f, 2f * MathF.Max(0f, radius - h) / shorter);
+        float roundness = MathF.Min(1f, 2f * MathF.Max(0f, radius - thickness) / shorter);
         RL.DrawRectangleRoundedLinesEx(inner, roundness, CornerSegments, thickness, c);
     }
 }

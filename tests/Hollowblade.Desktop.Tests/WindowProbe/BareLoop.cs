@@ -47,6 +47,7 @@ internal sealed class BareLoop : IDisposable
             }
             g.members.Add(i);
         }
+        foreach (var g in _parts) g.transforms = new Matrix4x4[g.members.Count];
         _ground = new[]
         {
             new Group(MeshFactory.Quad, ToRaylib(frame.Quad(0).color), false, Enumerable.Range(0, BattleFrame.QuadCount / 2).ToList()),
