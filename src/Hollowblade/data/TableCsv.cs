@@ -34,7 +34,7 @@ public static class TableCsv
         if (!parser.Read())
             throw new TableLoadException(path, 1, 0, "", "the file is empty; its first line must name the columns");
         var header = parser.Record!;
-        var headerLine = parser.RawRow;
+        var headerLine = StartLine(parser);
         var columns = TableColumn.For(typeof(T));
         var numbers = new Dictionary<string, int>();
         for (var i = 0; i < header.Length; i++)
@@ -54,7 +54,7 @@ public static class TableCsv
         while (parser.Read())
         {
             var cells = parser.Record!;
-            var line = parser.RawRow;
+            var line = StartLine(parser);
             if (cells.Length != header.Length)
                 throw new TableLoadException(path, line, 0, "", $"{cells.Length} cells, but the header names {header.Length} columns");
             var row = new T();
@@ -69,4 +69,8 @@ public static class TableCsv
         }
         return rows;
     }
+
+    // The parser counts to the last line of a record; a quoted cell may span lines, so step back to its first.
+    static int StartLine(CsvParser parser) =>
+        parser.RawRow - parser.RawRecord.TrimEnd('\r', '\n').Count(c => c == '\n');
 }
