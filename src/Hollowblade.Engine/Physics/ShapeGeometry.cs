@@ -205,7 +205,7 @@ internal static class ShapeGeometry
         }
         CapHit(new Vector3(s.Center.X, s.LowY, s.Center.Z), r, origin, dir, ref distance, ref normal);
         if (s.HighY > s.LowY) CapHit(new Vector3(s.Center.X, s.HighY, s.Center.Z), r, origin, dir, ref distance, ref normal);
-        return distance <= maxDistance;
+        return float.IsFinite(distance) && distance <= maxDistance;
     }
 
     static void CapHit(Vector3 c, float r, Vector3 origin, Vector3 dir, ref float distance, ref Vector3 normal)
