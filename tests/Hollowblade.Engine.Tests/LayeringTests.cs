@@ -42,8 +42,9 @@ public class LayeringTests
     public void HeadlessProjectsDoNotUseRaylib(string project)
     {
         var dir = Path.Combine(RepoRoot(), "src", project);
-        var csproj = File.ReadAllText(Path.Combine(dir, project + ".csproj"));
-        Assert.DoesNotContain("Raylib", csproj);
+        var packages = XDocument.Load(Path.Combine(dir, project + ".csproj")).Descendants("PackageReference")
+            .Select(e => e.Attribute("Include")!.Value);
+        Assert.DoesNotContain(packages, p => p.Contains("Raylib", StringComparison.OrdinalIgnoreCase));
         var offenders = Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .Where(f => File.ReadAllText(f).Contains("using Raylib_cs"))

@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Hollowblade.Engine;
+
+/// <summary>Deep copies of object trees. Every reference that points inside the copied tree (fields, lists, arrays,
+/// dictionaries, callbacks whose target is inside it, and plain [Serializable] data classes holding such references)
+/// is remapped to the copy; references that point outside are kept.</summary>
+public static class ObjectCloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly Func<object, object> memberwiseClone =
+        (Func<object, object>)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate(typeof(Func<object, object>));
+
+    internal static SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) =>
+        Instantiate(original, parent, worldPositionStays, position, rotation, out _);
+
+    internal static SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays, Vector3? position,
+        Quaternion? rotation, out Dictionary<object, object> map)
+    {
+        var scene = parent?.sceneObject.scene ?? Scene.Current;
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        var worldPos = original.transform.position;
+        var worldRot = original.transform.rotation;
+        Adopt(copy, scene);
+        if (parent != null) copy.transform.SetParentForClone(parent);
+        if (position.HasValue) copy.transform.position = position.Value;
+        else if (worldPositionStays || (parent == null && original.transform.parent != null)) copy.transform.position = worldPos;
+        if (rotation.HasValue) copy.transform.rotation = rotation.Value;
+        else if (worldPositionStays || (parent == null && original.transform.parent != null)) copy.transform.rotation = worldRot;
+        var copies = new List<Component>();
+        foreach (var v in map.Values)
+            if (v is Component c) copies.Add(c);
+        foreach (var c in copies) RemapFields(c, map);
+        bool shown = copy.activeSelf && (parent == null || parent.sceneObject.activeHierarchy);
+        if (shown) scene.Lifecycle.ChangeActivation(copy, true);
+        return copy;
+    }
+
+    static SceneObject CopyTree(SceneObject src, Dictionary<object, object> map)
+    {
+        var dst = SceneObject.CreateDetached(src.name);
+        dst.layer = src.layer;
+        dst.tag = src.tag;
+        dst.SetActiveSelfRaw(src.activeSelf);
+        map[src] = dst;
+        dst.components.Clear();
+        foreach (var c in src.components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.CloneRaw();
+            cc.Attach(dst);
+            if (cc is Transform t)
+            {
+                t.CopyPlacementForClone((Transform)c);
+                dst.transform = t;
+            }
+            dst.components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in src.transform.children)
+        {
+            if (child.sceneObject.IsDestroyed) continue;
+            var cd = CopyTree(child.sceneObject, map);
+            dst.transform.AttachChildForClone(cd.transform);
+        }
+        return dst;
+    }
+
+    static void Adopt(SceneObject o, Scene scene)
+    {
+        o.scene = scene;
+        scene.Register(o);
+        if (o.transform.parent != null) scene.RemoveRoot(o.transform);
+        o.activeHierarchy = false;
+        foreach (var child in o.transform.children) Adopt(child.sceneObject, scene);
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var k = t; k != null && k != typeof(Component) && k != typeof(Transform) && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (NeedsRemap(f.FieldType)) list.Add(f);
+        return list.ToArray();
+    });
+
+    // Structs are copied whole by the member-wise clone; references inside them are kept as they are.
+    static bool NeedsRemap(Type t) => !t.IsValueType && t != typeof(string);
+
+    static void RemapFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            var v = f.GetValue(target);
+            if (v == null) continue;
+            var r = Remap(v, map);
+            if (!ReferenceEquals(r, v)) f.SetValue(target, r);
+        }
+    }
+
+    static object Remap(object v, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(v, out var mapped)) return mapped;
+        switch (v)
+        {
+            case EngineObject:
+            case string:
+            case Type:
+                return v;
+            case Delegate d:
+                return RemapDelegate(d, map);
+            case Array a:
+                return RemapArray(a, map);
+        }
+        var type = v.GetType();
+        if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[v] = copy;
+            foreach (var item in list) copy.Add(item == null ? null : Remap(item, map));
+            return copy;
+        }
+        if (v is IDictionary dict && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var copy = (IDictionary)Activator.CreateInstance(type)!;
+            map[v] = copy;
+            foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)] = e.Value == null ? null : Remap(e.Value, map);
+            return copy;
+        }
+        if (IsCopiedByValue(type))
+        {
+            var copy = memberwiseClone(v);
+            map[v] = copy;
+            RemapFields(copy, map);
+            return copy;
+        }
+        return v;
+    }
+
+    // Plain data classes of the game ([Serializable], outside the framework) and compiler-made closures belong to the
+    // object that holds them, so each copy gets its own.
+    static bool IsCopiedByValue(Type t) =>
+        !t.IsValueType && (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || (t.IsDefined(typeof(SerializableAttribute), false) && t.Assembly != typeof(object).Assembly && !t.Namespace!.StartsWith("System", StringComparison.Ordinal)));
+
+    static Array RemapArray(Array a, Dictionary<object, object> map)
+    {
+        var copy = (Array)a.Clone();
+        map[a] = copy;
+        var et = a.GetType().GetElementType()!;
+        if (!NeedsRemap(et)) return copy;
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var item = copy.GetValue(i);
+            if (item != null) copy.SetValue(Remap(item, map), i);
+        }
+        return copy;
+    }
+
+    static object RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var parts = d.GetInvocationList();
+        if (parts.Length > 1)
+        {
+            Delegate? combined = null;
+            foreach (var p in parts) combined = Delegate.Combine(combined, (Delegate)RemapDelegate(p, map));
+            return combined!;
+        }
+        if (d.Target == null) return d;
+        var t = Remap(d.Target, map);
+        return ReferenceEquals(t, d.Target) ? d : Delegate.CreateDelegate(d.GetType(), t, d.Method);
+    }
+}

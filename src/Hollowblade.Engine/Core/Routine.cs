@@ -1,0 +1,131 @@
+using System.Collections;
+
+namespace Hollowblade.Engine;
+
+/// <summary>One running timed routine: a stack of iterators (nested routines) and the wait it is in.</summary>
+internal sealed class Routine
+{
+    enum WaitKind { None, NextFrame, Scaled, Realtime, Until, Other }
+
+    readonly Stack<IEnumerator> stack = new(2);
+    WaitKind kind;
+    double target;
+    int yieldFrame;
+    Func<bool>? until;
+    RoutineHandle other;
+
+    public int Generation { get; private set; }
+    public bool Alive { get; private set; }
+    public Component? Owner { get; private set; }
+
+    public void Begin(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Alive = true;
+        stack.Clear();
+        stack.Push(body);
+        kind = WaitKind.None;
+    }
+
+    /// <summary>Ends the routine; the scheduler recycles it on its next pass.</summary>
+    public void Kill()
+    {
+        if (!Alive) return;
+        Alive = false;
+        Owner?.routines?.Remove(this);
+        stack.Clear();
+        until = null;
+    }
+
+    public void Recycle()
+    {
+        Owner = null;
+        Generation++;
+    }
+
+    bool WaitOver(Clock clock)
+    {
+        if (clock.frameCount <= yieldFrame) return false;
+        return kind switch
+        {
+            WaitKind.NextFrame or WaitKind.None => true,
+            WaitKind.Scaled => clock.timeScale > 0f && clock.timeAsDouble >= target,
+            WaitKind.Realtime => clock.unscaledTimeAsDouble >= target,
+            WaitKind.Until => until!(),
+            WaitKind.Other => !other.IsRunning,
+            _ => true,
+        };
+    }
+
+    /// <summary>Resumes the routine if its wait is over; answers false once it has finished.</summary>
+    public bool Tick(Clock clock)
+    {
+        if (!Alive) return false;
+        if (!WaitOver(clock)) return true;
+        return Advance(clock);
+    }
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    public bool Advance(Clock clock)
+    {
+        while (Alive && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                var scene = Owner?.sceneObject.scene ?? Scene.Current;
+                Kill();
+                scene.ReportError($"routine of {Owner?.GetType().Name}", e);
+                return false;
+            }
+            if (!Alive) return false;
+            if (!more)
+            {
+                stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            SetWait(top.Current, clock);
+            return true;
+        }
+        Kill();
+        return false;
+    }
+
+    void SetWait(object? y, Clock clock)
+    {
+        yieldFrame = clock.frameCount;
+        until = null;
+        switch (y)
+        {
+            case WaitForSeconds w:
+                kind = WaitKind.Scaled;
+                target = clock.timeAsDouble + w.Seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                kind = WaitKind.Realtime;
+                target = clock.unscaledTimeAsDouble + w.Seconds;
+                break;
+            case WaitUntil w:
+                kind = WaitKind.Until;
+                until = w.Condition;
+                break;
+            case RoutineHandle h:
+                kind = WaitKind.Other;
+                other = h;
+                break;
+            default:
+                kind = WaitKind.NextFrame;
+                break;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace Hollowblade.Engine;
+
+/// <summary>Runs the scene's timed routines once per frame, after the per-frame step.</summary>
+internal sealed class RoutineScheduler(Scene scene)
+{
+    readonly List<Routine> running = new(256);
+    readonly Stack<Routine> pool = new();
+
+    public int Count => running.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        var r = pool.Count > 0 ? pool.Pop() : new Routine();
+        r.Begin(owner, body);
+        (owner.routines ??= new List<Routine>(2)).Add(r);
+        var handle = new RoutineHandle(r);
+        running.Add(r);
+        // Like the platform the game was designed for, a routine runs at once up to its first wait.
+        r.Advance(scene.Clock);
+        return handle;
+    }
+
+    public void ResumeAll()
+    {
+        var clock = scene.Clock;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
+            running[i].Tick(clock);
+        Sweep();
+    }
+
+    void Sweep()
+    {
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.Alive) running[w++] = r;
+            else
+            {
+                r.Recycle();
+                pool.Push(r);
+            }
+        }
+        running.RemoveRange(w, running.Count - w);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hollowblade.Engine;
+
+/// <summary>Base of the physics shapes attached to scene objects.</summary>
+public abstract class Collider : Component
+{
+}
