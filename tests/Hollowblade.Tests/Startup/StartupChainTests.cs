@@ -1,4 +1,5 @@
 using Hollowblade.Engine;
+using Hollowblade.Tests.Data;
 
 namespace Hollowblade.Tests.Startup;
 
@@ -151,5 +152,27 @@ public class StartupChainTests
         Assert.Equal((1, 0), (fired, stopped));
 
         Assert.Throws<NotSupportedException>(() => gm.delay(1f, () => { }).Reset());
+    }
+
+    [Theory]
+    [InlineData("settings.json", "{ \"saveKey\": 1 }")]
+    [InlineData("tables/ChapterData.csv", "Index,StageNum\nnot a number,1\n")]
+    public void ContentThatCannotBeUsedStopsTheBootBeforeTheDataFolderIsTouched(string file, string text)
+    {
+        using var content = new TempFolder();
+        using var data = new TempFolder();
+        File.Copy(Path.Combine(TestContent.Folder, "settings.json"), Path.Combine(content.Path, "settings.json"));
+        Directory.CreateDirectory(Path.Combine(content.Path, "tables"));
+        foreach (var csv in Directory.GetFiles(Path.Combine(TestContent.Folder, "tables"), "*.csv"))
+            File.Copy(csv, Path.Combine(content.Path, "tables", Path.GetFileName(csv)));
+        File.WriteAllText(Path.Combine(content.Path, file), text);
+        data.WriteStore(new() { ["GameData"] = "the player's save" });
+        var host = new Host(1);
+
+        var e = Assert.Throws<TableLoadException>(() => GameStartup.Boot(host.Scene, content.Path, data.Path));
+
+        Assert.EndsWith(Path.GetFileName(file), e.File);
+        Assert.Equal(new[] { "store.json" }, Directory.GetFiles(data.Path).Select(Path.GetFileName));
+        Assert.Equal("the player's save", data.ReadStore()["GameData"]);
     }
 }
