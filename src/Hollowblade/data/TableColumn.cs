@@ -67,6 +67,4 @@ internal sealed class TableColumn
             return $"'{text}' is not a number (use a point for decimals, as in 1.5)";
         return null;
     }
-
-    public object? Get(object row) => member.GetValue(row);
 }

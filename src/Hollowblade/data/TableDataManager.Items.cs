@@ -106,9 +106,24 @@ public sealed partial class TableDataManager
         return lvExpList.Count;
     }
 
-    public IdleRewardInfo? GetIdleRewardInfo(int stageNo) =>
-        idleRewardInfo?.Data.FirstOrDefault(r => r.StageMin <= stageNo && stageNo <= r.StageMax);
+    // Range lookups run on every lobby kill and stage start: plain scans, no allocation.
+    public IdleRewardInfo? GetIdleRewardInfo(int stageNo)
+    {
+        foreach (var row in idleRewardInfo?.Data ?? [])
+        {
+            if (row.StageMin <= stageNo && stageNo <= row.StageMax)
+                return row;
+        }
+        return null;
+    }
 
-    public StageInsItemInfo? GetStageInstanceItemInfo(int stageNo) =>
-        instantItemData?.Data.FirstOrDefault(r => r.StageMin <= stageNo && stageNo <= r.StageMax);
+    public StageInsItemInfo? GetStageInstanceItemInfo(int stageNo)
+    {
+        foreach (var row in instantItemData?.Data ?? [])
+        {
+            if (row.StageMin <= stageNo && stageNo <= row.StageMax)
+                return row;
+        }
+        return null;
+    }
 }

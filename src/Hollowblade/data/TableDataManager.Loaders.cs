@@ -17,7 +17,7 @@ public sealed partial class TableDataManager
             var row = chapterData.Data[i];
             if (row.StageClearType.Length > 0)
                 row.StageClearTypeEnum = DataEnum.Parse<StageClearType>(row.StageClearType, "StageTable.Data", i + 1, nameof(row.StageClearType));
-            ChapterEntry(chapterList, row.Index, "StageTable.Data", i, () => new Stage_ChapterInfo()).stageList.Add(row);
+            ChapterEntry(chapterList, row.Index, "StageTable.Data", nameof(row.Index), i, () => new Stage_ChapterInfo()).stageList.Add(row);
         }
     }
 
@@ -31,19 +31,19 @@ public sealed partial class TableDataManager
             row.RewardTypeEnum = row.RewardType.Length > 0
                 ? DataEnum.Parse<CommonItemType>(row.RewardType, "StageRewardTable.Data", i + 1, nameof(row.RewardType))
                 : CommonItemType.NONE;
-            ChapterEntry(chapterItemDropList, row.ChapterIndex, "StageRewardTable.Data", i, () => new Table_StageDropInfo()).dropList.Add(row);
+            ChapterEntry(chapterItemDropList, row.ChapterIndex, "StageRewardTable.Data", nameof(row.ChapterIndex), i, () => new Table_StageDropInfo()).dropList.Add(row);
         }
     }
 
     // One new chapter entry per row at most: chapters must start at 1 and ascend without gaps.
-    static T ChapterEntry<T>(List<T> chapters, int chapterNo, string table, int rowIndex, Func<T> create)
+    static T ChapterEntry<T>(List<T> chapters, int chapterNo, string table, string field, int rowIndex, Func<T> create)
     {
+        if (chapterNo < 1 || chapterNo > chapters.Count + 1)
+            throw new TableLoadException(table, rowIndex + 1, 0, field, chapterNo < 1
+                ? $"chapter {chapterNo}: chapters start at 1"
+                : $"chapter {chapterNo} skips ahead; the next chapter must be {chapters.Count + 1}");
         if (chapters.Count < chapterNo)
             chapters.Add(create());
-        if (chapterNo < 1 || chapterNo > chapters.Count)
-            throw new TableLoadException(table, rowIndex + 1, 0, "chapter", chapterNo < 1
-                ? $"chapter {chapterNo}: chapters start at 1"
-                : $"chapter {chapterNo} skips ahead; the next chapter must be {chapters.Count}");
         return chapters[chapterNo - 1];
     }
 
@@ -82,13 +82,13 @@ public sealed partial class TableDataManager
     }
 
     // A stable insertion sort by SortCharacterStat: largest SortOrder first, equal orders keep table order.
-    static void SortStatInfo(List<CharacterStatInfo> info)
+    void SortStatInfo(List<CharacterStatInfo> info)
     {
         for (var i = 1; i < info.Count; i++)
         {
             var row = info[i];
             var j = i - 1;
-            while (j >= 0 && info[j].SortOrder < row.SortOrder)
+            while (j >= 0 && SortCharacterStat(info[j], row) > 0)
             {
                 info[j + 1] = info[j];
                 j--;

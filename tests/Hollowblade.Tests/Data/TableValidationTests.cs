@@ -113,7 +113,7 @@ public sealed class TableValidationTests : IDisposable
         t.monsterData = null;
         t.chapterData = new StageTable { Data = [new() { Index = 1 }, new() { Index = 3 }] };
         e = Assert.Throws<TableLoadException>(t.LoadData);
-        Assert.Contains("chapter 3 skips ahead", e.Message);
+        Assert.Equal("StageTable.Data, line 2, column Index: chapter 3 skips ahead; the next chapter must be 2", e.Message);
     }
 
     static (string[] Header, List<string[]> Rows) ReadCsv(string path)
