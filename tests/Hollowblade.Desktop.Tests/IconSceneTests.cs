@@ -4,23 +4,25 @@ using Hollowblade.WindowProbe;
 
 namespace Hollowblade.Desktop.Tests;
 
-/// <summary>Every icon, drawn in a grid in a real window.</summary>
+/// <summary>Every icon, drawn in a grid of interface images in a real window.</summary>
 public class IconSceneTests
 {
     [WindowFact]
     public void Every_icon_draws_a_picture_of_its_own()
     {
         var shot = ProbeRun.Scene("icons");
-        var names = ProbeScenes.IconNames(new IconLibrary());
+        var library = new IconLibrary();
+        var scene = HeadlessScene.Icons(library.Names);
+        var names = ProbeScenes.IconNames(library.Names);
         var ground = (64, 64, 64);
         var seen = new Dictionary<string, string>();
         for (int i = 0; i < names.Count; i++)
         {
-            var cell = ProbeScenes.IconRect(i);
+            var (x0, y0, w, h) = scene.Rect("Icon " + i);
             int inked = 0;
             var signature = new System.Text.StringBuilder();
-            for (int y = (int)cell.y; y < cell.yMax; y += 2)
-                for (int x = (int)cell.x; x < cell.xMax; x += 2)
+            for (int y = (int)y0; y < y0 + h; y += 2)
+                for (int x = (int)x0; x < x0 + w; x += 2)
                 {
                     var p = shot[x, y];
                     if (!Pixels.Near(p, ground, 6)) inked++;

@@ -1,12 +1,13 @@
+using Hollowblade.Engine;
 using Hollowblade.Engine.Raylib;
 
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE]</c> draws a scene and saves its last frame;
+/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH]</c> draws a scene and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
-/// <c>measure [--frames N] [--window WxH]</c> times the battle frame against the bare loop.</summary>
+/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,7 +19,7 @@ public static class Program
                 "scene" => Scene(args),
                 "shader-check" => ShaderCheck(),
                 "audio" => Audio(),
-                "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600")),
+                "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), args.Contains("--shadows")),
                 _ => Usage(),
             };
         }
@@ -35,23 +36,21 @@ public static class Program
         string? output = Option(args, "--out");
         if (output == null || name is not ("world" or "ui" or "icons")) return Usage();
         int frames = int.Parse(Option(args, "--frames") ?? "3");
-        using var window = DesktopWindow.Open(ProbeScenes.Width, ProbeScenes.Height);
-        var fonts = Option(args, "--font") is { } font ? new FontBook(font, font) : new FontBook();
-        using var renderer = new FrameRenderer(fonts);
-        var list = new DrawList();
-        for (int f = 0; f < frames; f++)
+        var (width, height) = Option(args, "--window") != null ? Size(args) : (ProbeScenes.Width, ProbeScenes.Height);
+        using var window = DesktopWindow.Open(width, height);
+        using var renderer = new SceneRenderer(new FontBook(Option(args, "--font")));
+        var host = new Host(seed: 1);
+        switch (name)
         {
-            list.Clear();
-            switch (name)
-            {
-                case "world": ProbeScenes.World(list, window.Width, window.Height); break;
-                case "ui": ProbeScenes.Ui(list); break;
-                default: ProbeScenes.Icons(list, renderer.Icons.Library); break;
-            }
-            renderer.Render(list);
+            case "world": ProbeScenes.World(); break;
+            case "ui": ProbeScenes.Interface(); break;
+            default: ProbeScenes.Icons(renderer.Icons.Names); break;
         }
+        renderer.SyncScreen(host.Scene);
+        host.Drawing += () => renderer.Render(host.Scene);
+        host.Steps(frames);
         Screenshot.Save(output);
-        Console.WriteLine($"window {window.Width}x{window.Height}, font {fonts.RegularPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
+        Console.WriteLine($"window {window.Width}x{window.Height}, font {renderer.Fonts.FontPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
         return 0;
     }
 
@@ -75,12 +74,13 @@ public static class Program
     {
         using var window = DesktopWindow.Open(64, 64);
         using var audio = AudioOutput.Start();
-        using var renderer = new FrameRenderer();
-        var list = new DrawList();
+        using var renderer = new SceneRenderer();
+        var host = new Host(seed: 1);
+        host.Drawing += () => renderer.Render(host.Scene);
         for (int f = 0; f < 10; f++)
         {
             audio.SetPaused(f % 4 >= 2);
-            renderer.Render(list);
+            host.Step();
         }
         Console.WriteLine(audio.IsReady ? "audio ready" : "audio silent");
         return 0;
@@ -103,7 +103,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] | shader-check | audio | measure [--frames N] [--window WxH]");
+        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
         return 2;
     }
 }
