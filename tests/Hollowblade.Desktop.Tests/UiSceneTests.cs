@@ -61,6 +61,18 @@ public class UiSceneTests
     }
 
     [WindowFact]
+    public void A_glyph_first_met_in_a_label_is_added_to_the_font()
+    {
+        // Omega stands on two feet; the "?" drawn for a missing glyph ends in a narrow dot.
+        var omega = Ink(ProbeScenes.OmegaLabel);
+        int width = omega.x1 - omega.x0, feet = 0;
+        var box = R(ProbeScenes.OmegaLabel);
+        for (int x = omega.x0; x < omega.x1; x++)
+            if (!Pixels.Near(s_shot.Value[x, omega.y1 - 2], Backdrop, 40)) feet++;
+        Assert.True(width >= 20 && feet >= width / 3, $"the omega's bottom row has {feet} inked pixels of {width} ({box})");
+    }
+
+    [WindowFact]
     public void Wrapped_labels_stay_within_their_width_on_several_lines()
     {
         var box = R(ProbeScenes.WrapLabel);
@@ -100,9 +112,10 @@ public class UiSceneTests
     }
 
     [WindowFact]
-    public void A_wider_window_letterboxes_the_canvas()
+    public void A_window_made_wider_letterboxes_the_canvas()
     {
-        var shot = ProbeRun.Scene("ui", "--window", "400x640");
+        var shot = ProbeRun.Scene("ui", "--resize", "400x640");
+        Assert.Equal((400, 640), (shot.Width, shot.Height));
         var fit = CanvasFit.For(new Vector2(400, 640));
         Assert.Equal(20f, fit.offset.X);
         Pixels.AssertColorAt(shot, new Vector2(fit.offset.X / 2, 320), (0, 0, 0), 2, "bar left of the canvas");

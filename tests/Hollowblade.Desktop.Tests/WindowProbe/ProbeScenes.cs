@@ -119,7 +119,7 @@ public static class ProbeScenes
     /// <summary>Names of the interface scene's elements the tests look at.</summary>
     public const string Backdrop = "Backdrop", RedBox = "Red", GreenBox = "Green", RoundBox = "Round", OutlineBox = "Outline",
         ClipBox = "Clip", ClippedBox = "Clipped", RadialBox = "Radial", BarBox = "Bar", TitleLabel = "Title", MinusLabel = "Minus",
-        WrapLabel = "Wrapped", RichLabel = "Rich", CoinIcon = "Coin", Preview = "Preview";
+        OmegaLabel = "Omega", WrapLabel = "Wrapped", RichLabel = "Rich", CoinIcon = "Coin", Preview = "Preview";
     /// <summary>Text that needs several lines in its box.</summary>
     public const string WrappedText = "one two three four five six";
     /// <summary>Background of the preview camera, and where its cube stands.</summary>
@@ -152,6 +152,8 @@ public static class ProbeScenes
         bar.fillAmount = 0.5f;
         Label(canvas, TitleLabel, 40, 720, 480, 100, "Hollowblade", 64f, TextAnchor.MiddleCenter);
         Label(canvas, MinusLabel, 40, 840, 120, 120, "\u2212", 96f, TextAnchor.MiddleCenter);
+        // Not among the glyphs the atlases start with: it is added when first shown.
+        Label(canvas, OmegaLabel, 200, 840, 120, 120, "\u03A9", 96f, TextAnchor.MiddleCenter);
         Label(canvas, WrapLabel, 40, 980, 240, 280, WrappedText, 48f, TextAnchor.UpperLeft);
         Label(canvas, RichLabel, 320, 980, 400, 80, "<color=#FF0000>RED</color> plain", 56f, TextAnchor.MiddleLeft);
         var coin = Box(canvas, CoinIcon, 400, 1120, 128, 128).sceneObject.AddComponent<Image>();

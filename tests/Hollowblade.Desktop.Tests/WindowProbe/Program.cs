@@ -4,7 +4,8 @@ using Hollowblade.Engine.Raylib;
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH]</c> draws a scene and saves its last frame;
+/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH]</c> draws a scene
+/// (resizing the window after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
 /// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
@@ -48,7 +49,13 @@ public static class Program
         }
         renderer.SyncScreen(host.Scene);
         host.Drawing += () => renderer.Render(host.Scene);
-        host.Steps(frames);
+        host.Step();
+        if (Option(args, "--resize") != null)
+        {
+            var (w, h) = Size(args, "--resize");
+            Raylib_cs.Raylib.SetWindowSize(w, h);
+        }
+        host.Steps(Math.Max(1, frames - 1));
         Screenshot.Save(output);
         Console.WriteLine($"window {window.Width}x{window.Height}, font {renderer.Fonts.FontPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
         return 0;
@@ -86,12 +93,12 @@ public static class Program
         return 0;
     }
 
-    private static (int w, int h) Size(string[] args)
+    private static (int w, int h) Size(string[] args, string option = "--window")
     {
-        var text = Option(args, "--window") ?? "720x1280";
+        var text = Option(args, option) ?? "720x1280";
         var parts = text.Split('x');
         if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w <= 0 || h <= 0)
-            throw new FormatException($"--window {text}: expected WIDTHxHEIGHT.");
+            throw new FormatException($"{option} {text}: expected WIDTHxHEIGHT.");
         return (w, h);
     }
 
@@ -103,7 +110,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
+        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
         return 2;
     }
 }
