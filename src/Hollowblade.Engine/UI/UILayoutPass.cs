@@ -31,7 +31,8 @@ internal sealed class UILayoutPass
         SortBySortingOrder(canvases);
         foreach (var canvas in canvases)
         {
-            if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt) continue;
+            // A canvas inside another interface tree is drawn as part of that tree.
+            if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt || rt.parent is RectTransform) continue;
             var parentWorld = rt.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
             Visit(rt, CanvasRect, parentWorld, 1f, true, true, false, default);
         }
@@ -85,7 +86,7 @@ internal sealed class UILayoutPass
         }
         if (layout is { fitContent: true }) layout.Fit(rt, parentRect, scratch);
         var rect = rt.PlaceInPass(parentRect);
-        var world = rt.localMatrix * parentWorld;
+        var world = UINode.World(rt, parentWorld);
         var node = UINode.Place(rt, rect, world);
         if (mask)
         {
