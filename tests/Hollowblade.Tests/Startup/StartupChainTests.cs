@@ -36,6 +36,7 @@ public class StartupChainTests
         Assert.True(game.Scene.Platform.neverSleep);
         Assert.Equal(60, game.Scene.Platform.targetFrameRate);
         Assert.False(UserDataManager.instance.HasPendingNotice);
+        Assert.Contains("Tutorial due: begin", game.Scene.Log.Lines);
     }
 
     [Fact]
