@@ -37,6 +37,8 @@ public class StartupChainTests
         Assert.Equal(60, game.Scene.Platform.targetFrameRate);
         Assert.False(UserDataManager.instance.HasPendingNotice);
         Assert.Contains("Tutorial due: begin", game.Scene.Log.Lines);
+        // The game clock runs from the first frame.
+        Assert.Equal(game.Scene.Clock.time, TimeManager.instance!.GetScaledGameTime(), 3);
     }
 
     [Fact]
