@@ -25,7 +25,6 @@ public sealed class PhysicsWorld
     bool indexDirty = true;
     int stamp;
     float minX, minZ, maxX, maxZ;
-    int shapeCount;
 
     /// <summary>Creates an empty world whose grid columns are <paramref name="cellSize"/> metres wide.</summary>
     public PhysicsWorld(float cellSize = 4)
@@ -48,12 +47,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Relaxation passes over the joints each step; more passes make stiffer chains.</summary>
     public int JointIterations { get; set; } = 8;
-
-    /// <summary>Bodies in the world.</summary>
-    public IReadOnlyList<SimBody> Bodies => bodies;
-
-    /// <summary>Number of shapes in the world.</summary>
-    public int ShapeCount => shapeCount;
 
     /// <summary>Number of trigger contacts held at the moment.</summary>
     public int ContactCount => triggers.Count;
@@ -149,7 +142,6 @@ public sealed class PhysicsWorld
         slots[shape.Id] = null;
         freeSlots.Push(shape.Id);
         shape.Id = -1;
-        shapeCount--;
         indexDirty = true;
     }
 
@@ -424,7 +416,6 @@ public sealed class PhysicsWorld
             s.Id = slots.Count;
             slots.Add(s);
         }
-        shapeCount++;
         s.Body = body;
         body?.Shapes.Add(s);
         s.Refresh();
