@@ -9,9 +9,9 @@ internal readonly record struct HookFlags(bool Update, bool LateUpdate, bool Fix
     static readonly ConcurrentDictionary<Type, HookFlags> cache = new();
 
     public static HookFlags Of(Type t) => cache.GetOrAdd(t, static type => new HookFlags(
-        Overrides(type, nameof(Component.Update)),
-        Overrides(type, nameof(Component.LateUpdate)),
-        Overrides(type, nameof(Component.FixedUpdate))));
+        Overrides(type, "Update"),
+        Overrides(type, "LateUpdate"),
+        Overrides(type, "FixedUpdate")));
 
     static bool Overrides(Type type, string method)
     {

@@ -24,11 +24,11 @@ internal sealed class Lifecycle(Scene scene)
         catch (Exception e) { scene.ReportError($"{what} of {c.GetType().Name} on {c.name}", e); }
     }
 
-    static readonly Action<Component> awake = c => c.Awake();
-    static readonly Action<Component> onEnable = c => c.OnEnable();
-    static readonly Action<Component> onDisable = c => c.OnDisable();
-    static readonly Action<Component> start = c => c.Start();
-    static readonly Action<Component> onDestroy = c => c.OnDestroy();
+    static readonly Action<Component> awake = c => c.CallAwake();
+    static readonly Action<Component> onEnable = c => c.CallOnEnable();
+    static readonly Action<Component> onDisable = c => c.CallOnDisable();
+    static readonly Action<Component> start = c => c.CallStart();
+    static readonly Action<Component> onDestroy = c => c.CallOnDestroy();
 
     /// <summary>Shows or hides a subtree whose "active in the scene" state changes.</summary>
     public void ChangeActivation(SceneObject root, bool active)

@@ -207,11 +207,11 @@ public sealed class Scene
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        Lifecycle.Broadcast(objects, static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Lifecycle.Broadcast(objects, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
     }
 
     internal void NotifyPause(bool paused)
     {
-        Lifecycle.Broadcast(objects, paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
+        Lifecycle.Broadcast(objects, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
     }
 }

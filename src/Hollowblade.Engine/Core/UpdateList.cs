@@ -66,9 +66,9 @@ internal sealed class UpdateList(UpdateList.Kind kind)
             {
                 switch (kind)
                 {
-                    case Kind.Update: c.Update(); break;
-                    case Kind.Late: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
+                    case Kind.Update: c.CallUpdate(); break;
+                    case Kind.Late: c.CallLateUpdate(); break;
+                    default: c.CallFixedUpdate(); break;
                 }
             }
             catch (Exception e)

@@ -51,7 +51,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => pressed = false;
+    protected override void OnDisable() => pressed = false;
 
     /// <summary>Gives the target graphic the tint of the current state; the layout pass calls it with what the
     /// enclosing canvas groups allow.</summary>

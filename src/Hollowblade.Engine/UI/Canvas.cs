@@ -9,11 +9,11 @@ public sealed class Canvas : Component
     public int sortingOrder;
 
     /// <inheritdoc/>
-    protected internal override void Awake() => sceneObject.UseTransform<RectTransform>().Stretch();
+    protected override void Awake() => sceneObject.UseTransform<RectTransform>().Stretch();
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => UISystem.Of(sceneObject.scene!).Register(this);
+    protected override void OnEnable() => UISystem.Of(sceneObject.scene!).Register(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => sceneObject.scene?.Services.Get<UISystem>()?.Unregister(this);
+    protected override void OnDisable() => sceneObject.scene?.Services.Get<UISystem>()?.Unregister(this);
 }

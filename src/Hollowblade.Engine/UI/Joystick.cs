@@ -77,10 +77,10 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     public void OnPointerUp(PointerEventData eventData) => Release();
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => Release();
+    protected override void OnDisable() => Release();
 
     /// <inheritdoc/>
-    protected internal override void Update()
+    protected override void Update()
     {
         // The knob shows the keys too.
         if (!dragging) PlaceHandle(Direction);

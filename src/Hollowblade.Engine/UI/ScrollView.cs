@@ -34,13 +34,13 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     RectTransform View => viewport ?? this.rectTransform;
 
     /// <inheritdoc/>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (View.sceneObject.GetComponent<RectMask>() == null) View.sceneObject.AddComponent<RectMask>();
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         dragging = false;
         velocity = Vector2.Zero;
@@ -120,7 +120,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     /// <inheritdoc/>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (content == null) return;
         float dt = Clock.unscaledDeltaTime;

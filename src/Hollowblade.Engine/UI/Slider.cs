@@ -57,7 +57,7 @@ public class Slider : Component, IPointerDownHandler, IDragHandler
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => UpdateVisuals();
+    protected override void OnEnable() => UpdateVisuals();
 
     void UpdateVisuals()
     {

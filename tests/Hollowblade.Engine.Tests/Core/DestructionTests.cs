@@ -91,6 +91,6 @@ public class DestructionTests
     sealed class Chain : Component
     {
         public SceneObject? next;
-        protected internal override void OnDestroy() => Destroy(next);
+        protected override void OnDestroy() => Destroy(next);
     }
 }

@@ -22,16 +22,16 @@ public class Probe : Component
 
     void Note(string hook) => journal.Add($"{label}.{hook}");
 
-    protected internal override void Awake() { Note("Awake"); onAwake?.Invoke(this); }
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() { Note("Start"); onStart?.Invoke(this); }
-    protected internal override void Update() { Note("Update"); onUpdate?.Invoke(this); }
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void FixedUpdate() { if (recordFixed) Note("FixedUpdate"); }
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnApplicationQuit() => Note("Quit");
-    protected internal override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
+    protected override void Awake() { Note("Awake"); onAwake?.Invoke(this); }
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() { Note("Start"); onStart?.Invoke(this); }
+    protected override void Update() { Note("Update"); onUpdate?.Invoke(this); }
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void FixedUpdate() { if (recordFixed) Note("FixedUpdate"); }
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnApplicationQuit() => Note("Quit");
+    protected override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
 
     public IEnumerator Ticker(List<int> ticks)
     {

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Hollowblade.Desktop;
+
+/// <summary>The desktop program's command line, parsed.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: Hollowblade.Desktop [--data-dir DIR] [--content DIR] [--seed N] [--window WxH] [--frames N] " +
+        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev]";
+
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public int? Seed { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotFrame { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? TracePath { get; init; }
+    public bool FixedStep { get; init; }
+    public bool Headless { get; init; }
+    public bool Dev { get; init; }
+
+    /// <summary>Parses the arguments; on a bad one, returns null and says why.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--fixed-step": o = o with { FixedStep = true }; continue;
+                case "--headless": o = o with { Headless = true }; continue;
+                case "--dev": o = o with { Dev = true }; continue;
+            }
+            if (a is not ("--data-dir" or "--content" or "--seed" or "--window" or "--frames" or "--screenshot"
+                or "--screenshot-frame" or "--script" or "--trace"))
+            {
+                error = $"unknown argument '{a}'";
+                return null;
+            }
+            var v = Value();
+            if (v == null)
+            {
+                error = $"{a} needs a value";
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir": o = o with { DataDir = v }; break;
+                case "--content": o = o with { ContentDir = v }; break;
+                case "--screenshot": o = o with { ScreenshotPath = v }; break;
+                case "--script": o = o with { ScriptPath = v }; break;
+                case "--trace": o = o with { TracePath = v }; break;
+                case "--seed":
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs an integer, not '{v}'"; return null; }
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                case "--screenshot-frame":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"{a} needs a positive whole number, not '{v}'"; return null; }
+                    o = a == "--frames" ? o with { Frames = n } : o with { ScreenshotFrame = n };
+                    break;
+                case "--window":
+                    var parts = v.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                    {
+                        error = $"--window needs WIDTHxHEIGHT between 100 and 8192, not '{v}'";
+                        return null;
+                    }
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+            }
+        }
+        if (o.ScreenshotFrame.HasValue && o.ScreenshotPath == null)
+        {
+            error = "--screenshot-frame needs --screenshot PATH";
+            return null;
+        }
+        return o;
+    }
+}

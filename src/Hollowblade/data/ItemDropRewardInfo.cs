@@ -1,0 +1,9 @@
+namespace Hollowblade;
+
+/// <summary>One reward drawn from a drop group.</summary>
+public sealed class ItemDropRewardInfo
+{
+    public CommonItemType itemType;
+    public int itemIndex;
+    public int amount;
+}

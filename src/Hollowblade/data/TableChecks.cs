@@ -1,0 +1,114 @@
+namespace Hollowblade;
+
+/// <summary>
+/// Rules over the rows of a table file that the row layout alone cannot express. Each failure
+/// points at the offending cell.
+/// </summary>
+internal static class TableChecks
+{
+    public static void Unique<T, TKey>(CsvRows<T> rows, string column, Func<T, TKey> key) where TKey : notnull
+    {
+        var seen = new Dictionary<TKey, int>();
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            if (!seen.TryAdd(key(rows.Rows[i]), i))
+                throw rows.Error(i, column, $"duplicate {column} '{key(rows.Rows[i])}' (already on line {rows.LineOf(seen[key(rows.Rows[i])])})");
+        }
+    }
+
+    /// <summary>Chapter numbers start at 1 and only stay or go up by one: the stage lookups are positional.</summary>
+    public static void Chapters<T>(CsvRows<T> rows, string column, Func<T, int> chapter)
+    {
+        var current = 0;
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            var c = chapter(rows.Rows[i]);
+            if (c == current)
+                continue;
+            if (c != current + 1)
+            {
+                var problem = c > current
+                    ? $"chapter {c} skips ahead; the next chapter must be {current + 1}"
+                    : $"chapter {c} comes after chapter {current}; the rows of a chapter must be together and chapters ascending from 1";
+                throw rows.Error(i, column, problem);
+            }
+            current = c;
+        }
+    }
+
+    public static void Exists<T>(CsvRows<T> rows, string column, Func<T, int> key, IReadOnlySet<int> keys, string what)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            if (!keys.Contains(key(rows.Rows[i])))
+                throw rows.Error(i, column, $"no {what} {key(rows.Rows[i])}");
+        }
+    }
+
+    /// <summary>Like <see cref="Exists"/>, but 0 means "none" and is allowed.</summary>
+    public static void ExistsOrZero<T>(CsvRows<T> rows, string column, Func<T, int> key, IReadOnlySet<int> keys, string what)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            var k = key(rows.Rows[i]);
+            if (k != 0 && !keys.Contains(k))
+                throw rows.Error(i, column, $"no {what} {k}");
+        }
+    }
+
+    public static void Ordered<T>(CsvRows<T> rows, string minColumn, string maxColumn, Func<T, float> min, Func<T, float> max)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            if (min(rows.Rows[i]) > max(rows.Rows[i]))
+                throw rows.Error(i, maxColumn, $"{maxColumn} {max(rows.Rows[i])} is below {minColumn} {min(rows.Rows[i])}");
+        }
+    }
+
+    public static void NotNegative<T>(CsvRows<T> rows, string column, Func<T, int> value)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            if (value(rows.Rows[i]) < 0)
+                throw rows.Error(i, column, $"{column} must not be negative");
+        }
+    }
+
+    /// <summary>
+    /// Ability names must fill Abillity01 onward without gaps: the level values are matched to the
+    /// non-empty names by position, so a gap would give every later ability the wrong value.
+    /// </summary>
+    public static void AbilitiesWithoutGaps(CsvRows<CharacterSkillInfo> rows)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            var r = rows.Rows[i];
+            string[] names = [r.Abillity01, r.Abillity02, r.Abillity03, r.Abillity04, r.Abillity05];
+            for (var a = 1; a < names.Length; a++)
+            {
+                if (names[a].Length > 0 && names[a - 1].Length == 0)
+                    throw rows.Error(i, $"Abillity{a + 1:00}", $"Abillity{a:00} is empty; ability names must fill Abillity01 onward without gaps");
+            }
+        }
+    }
+
+    /// <summary>The reward number must name a row of the table that the reward type points into.</summary>
+    public static void Rewards(CsvRows<StageItemDropInfo> rows, IReadOnlySet<int> items, IReadOnlySet<int> weapons, IReadOnlySet<int> skills, IReadOnlySet<int> boxes)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            var r = rows.Rows[i];
+            if (r.RewardType.Length == 0 || r.RewardType == nameof(CommonItemType.NONE))
+                continue;
+            var (keys, what) = Enum.Parse<CommonItemType>(r.RewardType) switch
+            {
+                CommonItemType.WEAPON => (weapons, "weapon"),
+                CommonItemType.SKILL => (skills, "skill"),
+                CommonItemType.BOX => (boxes, "item box"),
+                _ => (items, "item"),
+            };
+            if (!keys.Contains(r.RewardID))
+                throw rows.Error(i, nameof(StageItemDropInfo.RewardID), $"no {what} {r.RewardID} for a {r.RewardType} reward");
+        }
+    }
+}

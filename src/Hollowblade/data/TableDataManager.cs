@@ -1,0 +1,131 @@
+namespace Hollowblade;
+
+/// <summary>
+/// The read-only service over the game's data tables: holds the fourteen tables, builds the lookup
+/// indexes once at start-up and answers every lookup the game makes. Unknown keys give null, 0 or
+/// an empty list, never an exception.
+/// </summary>
+public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
+{
+    public StageTable? chapterData;
+    public CharacterStatTable? characterStatData;
+    public CharacterSkillTable? characterSkillData;
+    public CharacterWeaponTable? characterWeaponData;
+    public CharacterCostumeTable? characterCostumeData;
+    public MonsterGroupTable? monsterGroupData;
+    public MonsterTable? monsterData;
+    public StageRewardTable? itemDropData;
+    public ItemDropGroupTable? itemDropGroup;
+    public ItemTable? itemData;
+    public ItemBoxTable? itemBoxData;
+    public LvExpTable? lvExpData;
+    public IdleRewardInfoTable? idleRewardInfo;
+    public StageInsItemTable? instantItemData;
+
+    public List<Stage_ChapterInfo> chapterList = new();
+    public OrderedDictionary<StatType, List<Table_CharacterStatData>> characterStatList = new();
+    public OrderedDictionary<StatType, CharacterStatInfo> characterStatTypeList = new();
+    public OrderedDictionary<int, CharacterSkillInfo> characterSkillInfoList = new();
+    public OrderedDictionary<int, CharacterSkillInfo> characterSkillInfoListSkillCard = new();
+    public OrderedDictionary<int, List<CharacterSkillInfo>> characterSkillInfoListBySlot = new();
+    public List<CharacterSkillInfo> characterSkillList = new();
+    public OrderedDictionary<int, List<CharacterSkillData>> characterSkillUpgradeList = new();
+    public List<CharacterSkillSlotInfo> characterSkillSlotList = new();
+    public OrderedDictionary<int, CharacterWeaponTabInfo> weaponTabList = new();
+    public OrderedDictionary<int, CharacterCostumeTabInfo> costumeTabList = new();
+    public OrderedDictionary<int, CharacterWeaponInfo> weaponList = new();
+    public OrderedDictionary<int, CharacterCostumeInfo> costumeList = new();
+    public OrderedDictionary<int, List<CharacterWeaponInfo>> weaponListByTab = new();
+    public OrderedDictionary<int, List<CharacterCostumeInfo>> costumeListByTab = new();
+    public OrderedDictionary<int, MonsterData> monsterList = new();
+    public OrderedDictionary<int, List<MonsterGroupData>> monsterGroupList = new();
+    public List<Table_StageDropInfo> chapterItemDropList = new();
+    public OrderedDictionary<int, List<ItemDropGroupInfo>> itemDropGroupList = new();
+    public OrderedDictionary<int, ItemInfo> itemList = new();
+    public OrderedDictionary<int, ItemBoxInfo> itemBoxList = new();
+    public List<LvExpInfo> lvExpList = new();
+
+    // Scratch lists handed out by the hot lookups; valid until the next call of the same lookup.
+    public List<MonsterData> getMonsterList = new();
+    public List<int> getMonsterGroupList = new();
+    public List<ItemDropRewardInfo> rewardResultList = new();
+    public List<ItemInfo> matListTemp = new();
+
+    /// <summary>
+    /// Reads the tables from the content folder's "tables" directory (one CSV file per row list),
+    /// checked as a whole; a fault throws <see cref="TableLoadException"/> and changes nothing.
+    /// </summary>
+    public void LoadTables(string contentDir)
+    {
+        var t = GameTables.Read(contentDir);
+        chapterData = t.chapterData;
+        characterStatData = t.characterStatData;
+        characterSkillData = t.characterSkillData;
+        characterWeaponData = t.characterWeaponData;
+        characterCostumeData = t.characterCostumeData;
+        monsterGroupData = t.monsterGroupData;
+        monsterData = t.monsterData;
+        itemDropData = t.itemDropData;
+        itemDropGroup = t.itemDropGroup;
+        itemData = t.itemData;
+        itemBoxData = t.itemBoxData;
+        lvExpData = t.lvExpData;
+        idleRewardInfo = t.idleRewardInfo;
+        instantItemData = t.instantItemData;
+    }
+
+    /// <summary>Fills the derived fields of every row and builds the indexes. Run once at start-up.</summary>
+    public void LoadData()
+    {
+        ClearIndexes();
+        LoadChapterData();
+        LoadCharacterStatData();
+        LoadCharacterSkillData();
+        LoadCharacterWeaponData();
+        LoadCharacterCostumeData();
+        LoadMonsterData();
+        LoadMonsterGroupData();
+        LoadChapterItemDropData();
+        LoadItemDropGroupData();
+        LoadItemBoxData();
+        LoadItemData();
+        LoadLvExpData();
+    }
+
+    // A second load rebuilds the indexes rather than appending every row again.
+    void ClearIndexes()
+    {
+        chapterList.Clear();
+        characterStatList.Clear();
+        characterStatTypeList.Clear();
+        characterSkillInfoList.Clear();
+        characterSkillInfoListSkillCard.Clear();
+        characterSkillInfoListBySlot.Clear();
+        characterSkillList.Clear();
+        characterSkillUpgradeList.Clear();
+        characterSkillSlotList.Clear();
+        weaponTabList.Clear();
+        costumeTabList.Clear();
+        weaponList.Clear();
+        costumeList.Clear();
+        weaponListByTab.Clear();
+        costumeListByTab.Clear();
+        monsterList.Clear();
+        monsterGroupList.Clear();
+        chapterItemDropList.Clear();
+        itemDropGroupList.Clear();
+        itemList.Clear();
+        itemBoxList.Clear();
+        lvExpList.Clear();
+    }
+
+    static List<TValue> ListOf<TKey, TValue>(OrderedDictionary<TKey, List<TValue>> map, TKey key) where TKey : notnull
+    {
+        if (!map.TryGetValue(key, out var list))
+        {
+            list = new List<TValue>();
+            map.Add(key, list);
+        }
+        return list;
+    }
+}
