@@ -28,11 +28,18 @@ public class CanvasFitTests
     }
 
     [Fact]
-    public void AnEmptyWindowDoesNotBreakTheFit()
+    public void TheFitFollowsTheScreenSizeTheBackendReports()
     {
-        var fit = CanvasFit.For(Vector2.Zero);
-        Assert.Equal(1f, fit.scale);
-        Close(new Vector2(10, 10), fit.ScreenToCanvas(new Vector2(10, 10)));
+        var host = new Host(1);
+        var ui = UISystem.Of(host.Scene);
+        Close(0.75f, ui.fit.scale); // the headless default window is 540 × 960
+        RenderWorld.Of(host.Scene).SetScreenSize(1080, 1920);
+        Close(1.5f, ui.fit.scale);
+        Assert.Equal(new Vector2(1080, 1920), ui.screenSize);
+
+        var empty = CanvasFit.For(Vector2.Zero);
+        Assert.Equal(1f, empty.scale);
+        Close(new Vector2(10, 10), empty.ScreenToCanvas(new Vector2(10, 10)));
     }
 
     [Fact]
