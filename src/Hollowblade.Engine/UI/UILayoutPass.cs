@@ -34,7 +34,7 @@ internal sealed class UILayoutPass
             // A canvas inside another interface tree is drawn as part of that tree.
             if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt || rt.parent is RectTransform) continue;
             var parentWorld = rt.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(rt, CanvasRect, parentWorld, 1f, true, true, false, default);
+            Visit(rt, CanvasRect, parentWorld, 1f, true, true, false, default, null);
         }
     }
 
@@ -56,7 +56,8 @@ internal sealed class UILayoutPass
         }
     }
 
-    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, float alpha, bool blocks, bool interactable, bool clipped, Rect clip)
+    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, float alpha, bool blocks, bool interactable, bool clipped, Rect clip,
+        RectTransform? viewport)
     {
         var components = rt.sceneObject.components;
         LayoutGroup? layout = null;
@@ -82,13 +83,17 @@ internal sealed class UILayoutPass
                 case Button b:
                     button = b;
                     break;
+                case ScrollView sv:
+                    // A scroll view clips at its viewport, wherever that sits below it.
+                    viewport = sv.View;
+                    break;
             }
         }
         if (layout is { fitContent: true }) layout.Fit(rt, parentRect, scratch);
         var rect = rt.PlaceInPass(parentRect);
         var world = UINode.World(rt, parentWorld);
         var node = UINode.Place(rt, rect, world);
-        if (mask)
+        if (mask || ReferenceEquals(rt, viewport))
         {
             var b = node.Bounds();
             clip = clipped ? clip.Intersect(b) : b;
@@ -110,7 +115,7 @@ internal sealed class UILayoutPass
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child && child.sceneObject.activeSelf && !child.IsDestroyed)
-                Visit(child, rect, world, alpha, blocks, interactable, clipped, clip);
+                Visit(child, rect, world, alpha, blocks, interactable, clipped, clip, viewport);
         }
     }
 

@@ -96,6 +96,12 @@ public class ScrollViewTests
     public void EntriesScrolledOutOfTheViewportAreClippedForDrawingAndPresses()
     {
         var list = new List();
+        // a viewport given after the list was made clips as well
+        var window = UIObject.Create("Window", list.view.transform);
+        window.Stretch();
+        list.view.viewport = window;
+        list.content.SetParent(window, false);
+        list.rig.host.Step();
         var hidden = list.items[6]; // below the viewport at the start
         var p = hidden.rectTransform.canvasRect.center;
         Assert.True(p.Y < 440);
