@@ -13,6 +13,15 @@ internal sealed class UILayoutPass
         public readonly int node = node;
     }
 
+    /// <summary>What an element passes down to everything below it.</summary>
+    struct Inherited
+    {
+        public float alpha;
+        public bool blocks, interactable, clipped;
+        public Rect clip;
+        public RectTransform? viewport;
+    }
+
     internal readonly List<UINode> nodes = new(512);
     internal readonly List<RaycastEntry> raycasts = new(256);
     internal readonly UIDrawList drawList = new();
@@ -34,7 +43,7 @@ internal sealed class UILayoutPass
             // A canvas inside another interface tree is drawn as part of that tree.
             if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt || rt.parent is RectTransform) continue;
             var parentWorld = rt.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(rt, CanvasRect, parentWorld, 1f, true, true, false, default, null);
+            Visit(rt, CanvasRect, parentWorld, new Inherited { alpha = 1f, blocks = true, interactable = true });
         }
     }
 
@@ -56,8 +65,7 @@ internal sealed class UILayoutPass
         }
     }
 
-    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, float alpha, bool blocks, bool interactable, bool clipped, Rect clip,
-        RectTransform? viewport)
+    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, Inherited up)
     {
         var components = rt.sceneObject.components;
         LayoutGroup? layout = null;
@@ -70,9 +78,9 @@ internal sealed class UILayoutPass
             switch (c)
             {
                 case CanvasGroup g:
-                    alpha *= g.alpha;
-                    blocks &= g.blocksRaycasts;
-                    interactable &= g.interactable;
+                    up.alpha *= g.alpha;
+                    up.blocks &= g.blocksRaycasts;
+                    up.interactable &= g.interactable;
                     break;
                 case LayoutGroup lg:
                     layout = lg;
@@ -85,7 +93,7 @@ internal sealed class UILayoutPass
                     break;
                 case ScrollView sv:
                     // A scroll view clips at its viewport, wherever that sits below it.
-                    viewport = sv.View;
+                    up.viewport = sv.View;
                     break;
             }
         }
@@ -93,29 +101,29 @@ internal sealed class UILayoutPass
         var rect = rt.PlaceInPass(parentRect);
         var world = UINode.World(rt, parentWorld);
         var node = UINode.Place(rt, rect, world);
-        if (mask || ReferenceEquals(rt, viewport))
+        if (mask || ReferenceEquals(rt, up.viewport))
         {
             var b = node.Bounds();
-            clip = clipped ? clip.Intersect(b) : b;
-            clipped = true;
+            up.clip = up.clipped ? up.clip.Intersect(b) : b;
+            up.clipped = true;
         }
-        node.clipped = clipped;
-        node.clip = clip;
+        node.clipped = up.clipped;
+        node.clip = up.clip;
         int index = nodes.Count;
         nodes.Add(node);
-        button?.ShowState(interactable);
+        button?.ShowState(up.interactable);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.isActiveAndEnabled) continue;
-            g.Emit(this, node, alpha);
-            if (g.raycastTarget && blocks) raycasts.Add(new RaycastEntry(g, index));
+            g.Emit(this, node, up.alpha);
+            if (g.raycastTarget && up.blocks) raycasts.Add(new RaycastEntry(g, index));
         }
         layout?.Arrange(rt, rect, scratch);
         var children = rt.children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child && child.sceneObject.activeSelf && !child.IsDestroyed)
-                Visit(child, rect, world, alpha, blocks, interactable, clipped, clip, viewport);
+                Visit(child, rect, world, up);
         }
     }
 
