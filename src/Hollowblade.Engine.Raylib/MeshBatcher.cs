@@ -63,7 +63,7 @@ internal sealed class MeshBatcher
 
     /// <summary>Draws the opaque groups, or the transparent ones, with the shader and material given.
     /// <paramref name="viewProjectionFlips"/> tells whether the camera's matrices mirror the world.</summary>
-    public void Draw(bool transparent, FlatShader shader, ref Material material, GpuMeshCache meshes, bool viewProjectionFlips)
+    public void Draw(bool transparent, FlatShader shader, ref Raylib_cs.Material material, GpuMeshCache meshes, bool viewProjectionFlips)
     {
         if (!transparent)
         {

@@ -15,7 +15,7 @@ internal sealed class WorldPass : IDisposable
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBatcher _batcher = new();
-    private Material _material;
+    private Raylib_cs.Material _material;
 
     public WorldPass()
     {

@@ -25,7 +25,7 @@ internal sealed class BareLoop : IDisposable
     private readonly List<Group> _parts = new();
     private readonly Group[] _ground;
     private readonly Matrix4x4[] _identity = { Matrix4x4.Identity };
-    private Material _material;
+    private Raylib_cs.Material _material;
 
     public BareLoop(BattleFrame frame, FontBook fonts, IconPainter icons)
     {
