@@ -19,7 +19,6 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         scene.StrictErrors = false;
         scene.Log.LineWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
-        feed.Failed += reason => log.WriteLine("script: " + reason);
         var runner = new ScriptRunner(script, feed);
 
         display.Attach(scene);
