@@ -49,11 +49,9 @@ public sealed class SceneRenderer : IDisposable
     /// too, but call it before a scene's first frame so its first layout is already right.</summary>
     public void SyncScreen(Scene scene)
     {
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        RenderWorld.Of(scene).SetScreenSize(w, h);
-        var ui = UISystem.Of(scene);
-        ui.screenSize = new System.Numerics.Vector2(w, h);
-        ui.textMeasurer = Text;
+        // The interface fits its canvas into the same screen size the cameras use.
+        RenderWorld.Of(scene).SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        UISystem.Of(scene).textMeasurer = Text;
     }
 
     /// <summary>Draws one frame of the scene and shows it (EndDrawing, which also waits for the frame rate and reads input).</summary>

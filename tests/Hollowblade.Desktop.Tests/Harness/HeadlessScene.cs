@@ -17,7 +17,6 @@ public sealed class HeadlessScene
         Width = width;
         Height = height;
         RenderWorld.Of(_host.Scene).SetScreenSize(width, height);
-        UISystem.Of(_host.Scene).screenSize = new Vector2(width, height);
         UISystem.Of(_host.Scene).UpdateLayout();
     }
 
