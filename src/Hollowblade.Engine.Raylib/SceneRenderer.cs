@@ -15,7 +15,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly IconPainter _icons;
     private readonly List<Camera> _cameras = new();
-    private readonly HashSet<Camera> _previewCameras = new();
+    // Cameras that have shown a model view: they draw only into their views, also in frames where no view shows
+    // them (a closed popup), instead of into the stale rectangle they were last given. Weak, so gone cameras drop out.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, object> _previewCameras = new();
     private readonly List<RenderFrame> _frames = new();
     private int _framesUsed;
     private Scene? _scene;
@@ -66,11 +68,10 @@ public sealed class SceneRenderer : IDisposable
 
         var ui = UISystem.Of(scene);
         var list = ui.Canvases.Count > 0 ? ui.BuildDrawList() : null;
-        _previewCameras.Clear();
         if (list != null)
         {
             foreach (ref readonly var c in list.Commands)
-                if (c.Kind == UIDrawKind.ModelView && c.Camera?.GetComponent<Camera>() is { } cam) _previewCameras.Add(cam);
+                if (c.Kind == UIDrawKind.ModelView && c.Camera?.GetComponent<Camera>() is { } cam) _previewCameras.TryAdd(cam, cam);
         }
 
         RL.BeginDrawing();
@@ -79,7 +80,7 @@ public sealed class SceneRenderer : IDisposable
         world.GetCameras(_cameras);
         foreach (var camera in _cameras)
         {
-            if (_previewCameras.Contains(camera)) continue;
+            if (_previewCameras.TryGetValue(camera, out _)) continue;
             var frame = NextFrame();
             world.Collect(camera, frame);
             _world.Draw(frame, Text, null);

@@ -112,6 +112,17 @@ public class UiSceneTests
     }
 
     [WindowFact]
+    public void A_preview_camera_draws_nothing_once_its_model_view_is_hidden()
+    {
+        // Without the backdrop, anything the preview camera drew under the interface would show.
+        var shot = ProbeRun.Scene("ui", "--hide", ProbeScenes.Preview + "," + ProbeScenes.Backdrop);
+        var box = R(ProbeScenes.Preview);
+        var (_, previewPixels) = Pixels.Blob(shot, new Vector2(box.x + box.w / 2, box.y + box.h / 2), (int)box.w, Pixels.Bytes(ProbeScenes.PreviewBackground), 8);
+        Assert.Equal(0, previewPixels);
+        Pixels.AssertColorAt(shot, new Vector2(box.x + 3, box.y + 3), (0, 0, 0), 4, "where the preview was");
+    }
+
+    [WindowFact]
     public void A_window_made_wider_letterboxes_the_canvas()
     {
         var shot = ProbeRun.Scene("ui", "--resize", "400x640");

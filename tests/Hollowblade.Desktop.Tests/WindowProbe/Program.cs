@@ -4,8 +4,8 @@ using Hollowblade.Engine.Raylib;
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH]</c> draws a scene
-/// (resizing the window after the first frame when asked) and saves its last frame;
+/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
+/// a scene (resizing the window or hiding objects after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
 /// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
@@ -50,6 +50,8 @@ public static class Program
         renderer.SyncScreen(host.Scene);
         host.Drawing += () => renderer.Render(host.Scene);
         host.Step();
+        foreach (var hidden in (Option(args, "--hide") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            host.Scene.Find(hidden)?.SetActive(false);
         if (Option(args, "--resize") != null)
         {
             var (w, h) = Size(args, "--resize");
@@ -110,7 +112,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
+        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
         return 2;
     }
 }
