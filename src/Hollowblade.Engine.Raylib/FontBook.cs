@@ -40,8 +40,6 @@ public sealed class FontBook : IDisposable
     public int Version { get; private set; }
     /// <summary>Why the bundled font is used although a TTF file was named or found, or null.</summary>
     public string? Problem { get; private set; }
-    /// <summary>How many glyphs the atlases are made with.</summary>
-    public int GlyphCount => _codepoints.Count;
 
     /// <summary>Makes sure every character of the texts is in the atlases (call with the game's texts at start-up
     /// to avoid rebuilding the atlases later).</summary>
