@@ -1,0 +1,99 @@
+using System.Collections;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>The game's entry: the start-up chain that waits for the ad and analytics services, the load sequence
+/// that brings up tables and save and hands over to play, and <see cref="Delay"/>, the one-shot wait in game time.</summary>
+public sealed class GameManager : SceneSingleton<GameManager>
+{
+    public bool readyAnalytics;
+
+    // The chain's callbacks are made once and reused; nothing unsubscribes them.
+    static readonly Action<bool> adsInitialized = state => Orvane.Analytics.instance?.Initialize(state, analyticsInitialized);
+    static readonly Action publisherInitialized = () => Orvane.Analytics.instance?.InitAttribution();
+    static readonly Action analyticsInitialized = () =>
+    {
+        AdsManager.instance?.LoadAds();
+        instance?.Delay(0.5f, () =>
+        {
+            var gm = instance;
+            if (gm == null) return;
+            gm.readyAnalytics = true;
+            DebugLog.Log("StartLoad");
+            gm.StartLoad();
+        });
+    };
+
+    /// <summary>The application's start: waits for the ad-mediation SDK, then analytics, then loads. Run once by the start-up.</summary>
+    public static void OnGameStart()
+    {
+        AdsManager.instance?.InitializeAds(adsInitialized);
+        VantorKit.OnInitialized += publisherInitialized;
+    }
+
+    protected override void Start()
+    {
+        var platform = sceneObject.scene!.Platform;
+        platform.neverSleep = true;
+        platform.targetFrameRate = 60;
+    }
+
+    public void StartLoad() => Delay(0.2f, LoadInit);
+
+    /// <summary>Brings up the tables and the save, then runs the load list.</summary>
+    public void LoadInit()
+    {
+        TableDataManager.instance?.LoadData();
+        UserDataManager.instance?.Load();
+        LoadProcess(new List<Action<Action>>());
+    }
+
+    /// <summary>Runs the load steps one after another, each when the one before reported done, then <see cref="LoadComplete"/>.</summary>
+    public void LoadProcess(List<Action<Action>> list)
+    {
+        if (list.Count == 0)
+        {
+            LoadComplete();
+            return;
+        }
+        bool done = false;
+        list[0](() =>
+        {
+            // A step that reports twice must not skip the step after it.
+            if (done)
+            {
+                DebugLog.Log("A load step reported done twice; the second report is ignored");
+                return;
+            }
+            done = true;
+            list.RemoveAt(0);
+            LoadProcess(list);
+        });
+    }
+
+    public void LoadComplete()
+    {
+        VantorAnalytics.GameStart();
+        DebugLog.Log("GameManager Complete");
+        CheckTutorial();
+    }
+
+    /// <summary>Starts the first-time lesson due after loading, if any.</summary>
+    public void CheckTutorial()
+    {
+        var due = StartupTutorial.Find(UserDataManager.instance, TableDataManager.instance);
+        if (due != null) DebugLog.Log($"Tutorial due: {due}");
+    }
+
+    /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).
+    /// Stop it early through this component with the handle.</summary>
+    public RoutineHandle Delay(float time, Action action) => StartRoutine(delay(time, action));
+
+    /// <summary>The routine behind <see cref="Delay"/>: waits, then calls the action. It cannot be reset.</summary>
+    public IEnumerator delay(float time, Action action)
+    {
+        yield return new WaitForSeconds(time);
+        action();
+    }
+}

@@ -1,0 +1,30 @@
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>The game's composition root: builds the scene's managers on the content and data folders and starts
+/// the start-up chain. The desktop program and the tests both boot through here.</summary>
+public static class GameStartup
+{
+    /// <summary>Boots the game on the running scene. Content that cannot be used throws <see cref="TableLoadException"/>
+    /// before anything is written to the data folder.</summary>
+    public static GameManager Boot(Scene scene, string contentDir, string dataDir)
+    {
+        if (Scene.CurrentOrNull != scene) throw new InvalidOperationException("Boot needs the scene of the running host");
+
+        var settings = GameSettings.Load(contentDir);
+        var tables = new SceneObject(nameof(TableDataManager)).AddComponent<TableDataManager>();
+        tables.LoadTables(contentDir);
+
+        var store = new KeyValueStore(dataDir, scene.Log.Write);
+        LocalSdks.Install(scene, dataDir);
+
+        new SceneObject(nameof(UserDataManager)).AddComponent<UserDataManager>().SetStore(store, settings.SaveKey);
+        new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
+        var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+
+        GameManager.OnGameStart();
+        return gameManager;
+    }
+}

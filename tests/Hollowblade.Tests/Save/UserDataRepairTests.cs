@@ -1,0 +1,70 @@
+using Hollowblade.Tests.Startup;
+
+namespace Hollowblade.Tests.Save;
+
+public class UserDataRepairTests
+{
+    static UserData Valid() => new() { chapterNo = 1, stageNo = 1, phaseNo = 1, lv = 1 };
+
+    public static TheoryData<string, Action<UserData>, Func<UserData, TableDataManager, bool>> Cases => new()
+    {
+        { "negative gold", d => d.gold = -50, (d, _) => d.gold == 0 },
+        { "negative gems", d => d.gem = -1, (d, _) => d.gem == 0 },
+        { "negative item amount", d => d.itemList.Add(new UserItemInfo { itemIndex = 3, amount = -2 }), (d, _) => d.itemList[0].amount == 0 },
+        { "negative card amount", d => d.skillList.Add(new UserSkillInfo { skillIndex = 1, lv = 1, cardAmount = -9 }), (d, _) => d.skillList[0].cardAmount == 0 },
+        { "chapter past the last", d => { d.chapterNo = 999; d.stageNo = 2; }, (d, t) => d.chapterNo == t.GetChapterCount() && d.stageNo == 2 },
+        { "negative chapter", d => d.chapterNo = -3, (d, _) => d.chapterNo == 1 },
+        { "stage past the chapter's last", d => d.stageNo = 999, (d, t) => d.stageNo == t.GetStageCount(1) },
+        { "box slot past 3 moves to the free slot", d =>
+            {
+                for (int i = 0; i < 3; i++) d.itemBoxList.Add(new UserItemBoxInfo { index = i });
+                d.itemBoxList.Add(new UserItemBoxInfo { index = 7, boxIndex = 2, state = 1 });
+            },
+            (d, _) => d.itemBoxList.Count == 4 && d.itemBoxList.Single(b => b.index == 3).boxIndex == 2 },
+        { "box slot below 0 with every slot taken is removed", d =>
+            {
+                d.itemBoxList.Add(new UserItemBoxInfo { index = -1, boxIndex = 2, state = 1 });
+                for (int i = 0; i < 4; i++) d.itemBoxList.Add(new UserItemBoxInfo { index = i });
+            },
+            (d, _) => d.itemBoxList.Select(b => b.index).Order().SequenceEqual(new[] { 0, 1, 2, 3 }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ValuesThatCannotBeRightAreBroughtIntoRangeLoggedAndStored(string what, Action<UserData> spoil, Func<UserData, TableDataManager, bool> isRepaired)
+    {
+        using var f = new SaveFixture();
+        var record = Valid();
+        spoil(record);
+        var user = f.LoadStored(record);
+
+        Assert.True(isRepaired(user.userData, f.Tables), what + " in memory");
+        Assert.True(isRepaired(f.StoredRecord(), f.Tables), what + " in the store");
+        Assert.Contains(f.Scene.Log.Lines, l => l.StartsWith("GameData: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MissingListsAndEmptyEntriesDoNotCrashTheLoad()
+    {
+        using var f = new SaveFixture();
+        f.Data.WriteStore(new() { [UserDataManager.GameDataKey] = TempFolder.Encipher("{\"stageNo\":2,\"itemList\":null,\"skillList\":[null],\"rewardGetInfo\":null}") });
+        var user = f.Manager();
+        user.Load();
+        Assert.Equal(2, user.StageNo);
+        Assert.Empty(user.GetItemList());
+        Assert.Empty(user.GetSkillList());
+        Assert.Equal(0, user.userData.rewardGetInfo.state);
+    }
+
+    [Fact]
+    public void AValidRecordIsLeftAsItIs()
+    {
+        using var f = new SaveFixture();
+        var record = Valid();
+        record.gold = 12;
+        record.stageNo = f.Tables.GetStageCount(1);
+        f.LoadStored(record);
+        Assert.DoesNotContain(f.Scene.Log.Lines, l => l.StartsWith("GameData: ", StringComparison.Ordinal));
+        Assert.Equal((12, record.stageNo), (f.StoredRecord().gold, f.StoredRecord().stageNo));
+    }
+}

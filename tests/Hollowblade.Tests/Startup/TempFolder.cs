@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Hollowblade.Tests.Data;
+
+namespace Hollowblade.Tests.Startup;
+
+/// <summary>A data folder of its own for one test, removed afterwards, and readers for what the game left in it.</summary>
+sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("hollowblade-test-").FullName;
+
+    public string StoreFile => System.IO.Path.Combine(Path, "store.json");
+
+    /// <summary>The store as it is on disk.</summary>
+    public Dictionary<string, string> ReadStore() =>
+        File.Exists(StoreFile) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(StoreFile))! : new();
+
+    /// <summary>Writes a store file before the game opens it.</summary>
+    public void WriteStore(Dictionary<string, string> values) => File.WriteAllText(StoreFile, JsonSerializer.Serialize(values));
+
+    /// <summary>The lines of the analytics log, parsed.</summary>
+    public List<JsonElement> AnalyticsLines()
+    {
+        var file = System.IO.Path.Combine(Path, "analytics.jsonl");
+        if (!File.Exists(file)) return new();
+        return File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+    }
+
+    /// <summary>The save key the shipped settings give (or the environment's override, as the game itself reads it).</summary>
+    public static string SaveKey => GameSettings.Load(TestContent.Folder).SaveKey;
+
+    public static string Decipher(string gameData) => AES256Cipher.AES_decrypt(gameData, SaveKey);
+
+    public static string Encipher(string json) => AES256Cipher.AES_encrypt(json, SaveKey);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
