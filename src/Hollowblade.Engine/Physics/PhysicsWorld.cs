@@ -262,7 +262,7 @@ public sealed class PhysicsWorld
     /// Writes the shapes among <paramref name="layerMask"/> that overlap a ball into <paramref name="results"/>
     /// (at most its length) and returns how many were written.
     /// </summary>
-    public int OverlapSphere(Vector3 center, float radius, SimShape[] results, int layerMask = -1, bool hitTriggers = true)
+    public int OverlapSphere(Vector3 center, float radius, Span<SimShape> results, int layerMask = -1, bool hitTriggers = true)
     {
         if (!(radius >= 0) || results.Length == 0) return 0;
         EnsureIndex();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hollowblade.Engine.Tests.Physics;
+namespace Hollowblade.Engine.Tests;
 
 public class PhysicsWorldContactTests
 {

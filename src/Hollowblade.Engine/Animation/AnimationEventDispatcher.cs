@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hollowblade.Engine;
+
+/// <summary>Delivers animation events to their receivers: every component on the animated object with a
+/// parameterless method of the event's name (public or not). Receivers are found once, when the player is created.</summary>
+internal sealed class AnimationEventDispatcher
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+
+    readonly SceneObject target;
+    readonly Dictionary<string, (Component owner, Action call)[]> receivers = new();
+    HashSet<string>? reported;
+
+    public AnimationEventDispatcher(SceneObject target, IEnumerable<AnimationClip> clips)
+    {
+        this.target = target;
+        var components = new List<Component>();
+        target.GetComponents(components);
+        foreach (var clip in clips)
+            foreach (var e in clip.events)
+            {
+                if (receivers.ContainsKey(e.functionName)) continue;
+                var found = new List<(Component, Action)>();
+                foreach (var c in components)
+                    if (MethodOf(c.GetType(), e.functionName) is { } m)
+                        found.Add((c, (Action)Delegate.CreateDelegate(typeof(Action), c, m)));
+                receivers[e.functionName] = found.ToArray();
+            }
+    }
+
+    static MethodInfo? MethodOf(Type type, string name) => methods.GetOrAdd((type, name), static key =>
+    {
+        for (var t = key.Item1; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void) && !m.ContainsGenericParameters) return m;
+        }
+        return null;
+    });
+
+    /// <summary>Calls every live receiver of the event; an event nobody receives is logged once.</summary>
+    public void Fire(string functionName)
+    {
+        bool delivered = false;
+        if (receivers.TryGetValue(functionName, out var list))
+            foreach (var (owner, call) in list)
+            {
+                if (!EngineObject.Exists(owner)) continue;
+                call();
+                delivered = true;
+            }
+        if (!delivered && (reported ??= new()).Add(functionName))
+            DebugLog.Log($"Animation event \"{functionName}\" on \"{target.name}\" has no receiver");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Hollowblade.Engine;
+
+/// <summary>Everything one camera sees in one frame, gathered by <see cref="RenderWorld.Collect"/> into buffers this
+/// object owns and reuses, so collecting allocates nothing once the buffers have grown. Draw in this order: clear
+/// as the camera says, opaque batches, ground quads, transparent batches, lines, then sprites and particles
+/// (already sorted back to front within each sorting order).</summary>
+public sealed class RenderFrame
+{
+    readonly Dictionary<BatchKey, MeshBatch> byKey = new();
+    readonly List<MeshBatch> pool = new();
+    readonly List<MeshBatch> opaque = new(), transparent = new();
+    readonly List<QuadDraw> quads = new();
+    readonly List<SpriteDraw> sprites = new();
+    readonly List<LineDraw> lines = new();
+    readonly List<Vector3> linePoints = new();
+    readonly List<ParticleDraw> particles = new();
+    int used;
+
+    /// <summary>The camera the frame was collected for.</summary>
+    public CameraView camera;
+    /// <summary>The light to draw with.</summary>
+    public LightView light;
+
+    /// <summary>Opaque mesh batches, one per mesh and look.</summary>
+    public IReadOnlyList<MeshBatch> OpaqueBatches => opaque;
+    /// <summary>Transparent mesh batches.</summary>
+    public IReadOnlyList<MeshBatch> TransparentBatches => transparent;
+    /// <summary>Ground marks, by sorting order.</summary>
+    public ReadOnlySpan<QuadDraw> Quads => CollectionsMarshal.AsSpan(quads);
+    /// <summary>Pictures, by sorting order and back to front.</summary>
+    public ReadOnlySpan<SpriteDraw> Sprites => CollectionsMarshal.AsSpan(sprites);
+    /// <summary>Polylines; their points are in <see cref="LinePoints"/>.</summary>
+    public ReadOnlySpan<LineDraw> Lines => CollectionsMarshal.AsSpan(lines);
+    /// <summary>World points of every line.</summary>
+    public ReadOnlySpan<Vector3> LinePoints => CollectionsMarshal.AsSpan(linePoints);
+    /// <summary>Live particles, by sorting order and back to front.</summary>
+    public ReadOnlySpan<ParticleDraw> Particles => CollectionsMarshal.AsSpan(particles);
+    /// <summary>Mesh triangles in the batches (instances included): the load the backend's vertex work follows.</summary>
+    public int TriangleCount { get; private set; }
+
+    internal void Begin(in CameraView view, in LightView lightView)
+    {
+        camera = view;
+        light = lightView;
+        byKey.Clear();
+        opaque.Clear();
+        transparent.Clear();
+        quads.Clear();
+        sprites.Clear();
+        lines.Clear();
+        linePoints.Clear();
+        particles.Clear();
+        used = 0;
+        TriangleCount = 0;
+    }
+
+    internal void AddMesh(in BatchKey key, in Matrix4x4 world)
+    {
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            if (used == pool.Count) pool.Add(new MeshBatch());
+            batch = pool[used++];
+            batch.Reset(key);
+            byKey.Add(key, batch);
+            (key.transparent ? transparent : opaque).Add(batch);
+        }
+        batch.Add(world);
+        TriangleCount += key.mesh.triangleCount;
+    }
+
+    internal void AddQuad(QuadDraw q)
+    {
+        q.sequence = quads.Count;
+        quads.Add(q);
+    }
+
+    internal void AddSprite(in SpriteDraw s) => sprites.Add(s);
+    internal void AddParticle(in ParticleDraw p) => particles.Add(p);
+
+    internal void AddLine(LineRenderer line)
+    {
+        var pts = line.Points;
+        if (pts.Length < 2) return;
+        int start = linePoints.Count;
+        var m = line.useWorldSpace ? Matrix4x4.Identity : line.transform.localToWorldMatrix;
+        foreach (var p in pts) linePoints.Add(Vector3.Transform(p, m));
+        lines.Add(new LineDraw { start = start, count = pts.Length, width = line.width, color = line.color, sortingOrder = line.sortingOrder });
+    }
+
+    internal void Finish()
+    {
+        CollectionsMarshal.AsSpan(quads).Sort(QuadOrder);
+        CollectionsMarshal.AsSpan(sprites).Sort(SpriteOrder);
+        CollectionsMarshal.AsSpan(particles).Sort(ParticleOrder);
+    }
+
+    // Cached comparisons: sorting a span with them allocates nothing.
+    static readonly Comparison<QuadDraw> QuadOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.sequence.CompareTo(b.sequence);
+    static readonly Comparison<SpriteDraw> SpriteOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : b.depth.CompareTo(a.depth);
+    static readonly Comparison<ParticleDraw> ParticleOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : b.depth.CompareTo(a.depth);
+}
