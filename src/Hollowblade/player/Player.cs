@@ -142,8 +142,7 @@ public sealed partial class Player : Component
     {
         if (hpUI == null || !hpUI.sceneObject.activeInHierarchy || hpUIPos == null || Camera.main is not { } main) return;
         var screen = main.WorldToScreenPoint(hpUIPos.transform.position);
-        var ui = UISystem.Of(sceneObject.scene!);
-        var canvas = ui.ScreenToCanvas(new Vector2(screen.X, ui.screenSize.Y - screen.Y));
+        var canvas = UISystem.Of(sceneObject.scene!).ScreenToCanvas(new Vector2(screen.X, screen.Y));
         var bar = hpUI.transform;
         bar.position = new Vector3(canvas.X, canvas.Y, bar.position.Z);
     }
