@@ -20,6 +20,8 @@ public sealed class CameraController : SceneSingleton<CameraController>
     const float ResultShotDelay = 0.5f;
     // A fixed camera keeps the hero inside this share of the view.
     const float ViewMin = 0.1f, ViewMax = 0.9f;
+    // A point put on the edge reads back a hair off it; without this slack the first axis would be corrected forever.
+    const float EdgeSlack = 1e-4f;
 
     public CameraMode mode;
     public CameraSetting lobbySetting = new();
@@ -172,11 +174,13 @@ public sealed class CameraController : SceneSingleton<CameraController>
     {
         if (mode != CameraMode.fixMode || camera == null) return pos;
         var v = camera.WorldToViewportPoint(pos);
-        if (v.X < ViewMin || v.X > ViewMax) v.X = Mathx.Clamp(v.X, ViewMin, ViewMax);
-        else if (v.Y < ViewMin || v.Y > ViewMax) v.Y = Mathx.Clamp(v.Y, ViewMin, ViewMax);
+        if (Outside(v.X)) v.X = Mathx.Clamp(v.X, ViewMin, ViewMax);
+        else if (Outside(v.Y)) v.Y = Mathx.Clamp(v.Y, ViewMin, ViewMax);
         else return pos;
         return camera.ViewportToWorldPoint(v);
     }
+
+    static bool Outside(float v) => v < ViewMin - EdgeSlack || v > ViewMax + EdgeSlack;
 
     /// <summary>Kept for the camera's tools; following always targets the hero or the boss shot.</summary>
     public void SetTarget(SceneObject target, float lerpTime) { }
