@@ -31,9 +31,6 @@ public sealed class GridGraph : Component
     NavGrid? grid;
     readonly List<Collider> found = [];
 
-    /// <summary>The scanned grid, or null before the first scan.</summary>
-    public NavGrid? navGrid => grid;
-
     /// <summary>Whether a world point lies over the grid.</summary>
     public bool Contains(Vector3 point) => Grid.TryGetCell(point, out _, out _);
 

@@ -38,9 +38,6 @@ public sealed class NavGrid
     /// <summary>Side of a cell in metres.</summary>
     public float CellSize { get; }
 
-    /// <summary>Number of walkable cells.</summary>
-    public int WalkableCount => walkable.Count(w => w);
-
     /// <summary>Whether the cell is inside the grid and walkable.</summary>
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
 

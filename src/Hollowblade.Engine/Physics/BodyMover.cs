@@ -118,8 +118,7 @@ internal sealed class BodyMover
                 var other = o.Body is { IsDynamic: true } ob ? ob : null;
                 if (other != null && !withBodies) continue;
                 if (!TriggerTracker.BoundsOverlap(s, o)) continue;
-                bool canRise = !FrozenY(b) || (other != null && !FrozenY(other));
-                if (!Contact(s, o, canRise, out var n, out float depth)) continue;
+                if (!Contact(s, o, out var n, out float depth)) continue;
                 float wb = Share(b, n), wo = other != null ? Share(other, n) : 0;
                 if (wb + wo <= 0) continue;
                 float total = wb + wo;
@@ -162,17 +161,17 @@ internal sealed class BodyMover
     }
 
     /// <summary>
-    /// How far and which way <paramref name="s"/> must move to clear <paramref name="o"/>: out sideways on the
-    /// ground plane, or up or down when that is shorter and the body may change height.
+    /// The shortest way <paramref name="s"/> can move to clear <paramref name="o"/>: out sideways on the ground
+    /// plane, or up or down when that is shorter (a body resting on a floor is not shoved off it sideways).
     /// </summary>
-    static bool Contact(SimShape s, SimShape o, bool canRise, out Vector3 normal, out float depth)
+    static bool Contact(SimShape s, SimShape o, out Vector3 normal, out float depth)
     {
         normal = default;
         depth = 0;
         float up = o.Max.Y - s.Min.Y, down = s.Max.Y - o.Min.Y;
         if (up <= Margin || down <= Margin) return false;
         if (!Footprint.Separate(s.Outline, o.Outline, out var n2, out float side)) return false;
-        if (canRise && MathF.Min(up, down) < side)
+        if (MathF.Min(up, down) < side)
         {
             bool rise = up <= down;
             normal = rise ? Vector3.UnitY : -Vector3.UnitY;

@@ -26,8 +26,12 @@ public static class Physics
         set => Current.World.Gravity = value;
     }
 
-    /// <summary>Whether rays and overlaps report triggers (true by default).</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    /// <summary>Whether rays and overlaps in the current scene report triggers (true by default).</summary>
+    public static bool queriesHitTriggers
+    {
+        get => Current.QueriesHitTriggers;
+        set => Current.QueriesHitTriggers = value;
+    }
 
     /// <summary>The first collider a ray meets within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -35,7 +39,7 @@ public static class Physics
         hit = default;
         var physics = Current;
         physics.SyncForQuery();
-        if (!physics.World.Raycast(origin, direction, out var h, maxDistance, layerMask, queriesHitTriggers)) return false;
+        if (!physics.World.Raycast(origin, direction, out var h, maxDistance, layerMask, physics.QueriesHitTriggers)) return false;
         if (h.Shape.Owner is not Collider c) return false;
         hit = new RaycastHit { collider = c, point = h.Point, normal = h.Normal, distance = h.Distance };
         return true;
@@ -54,7 +58,7 @@ public static class Physics
         var physics = Current;
         physics.SyncForQuery();
         if (scratch == null || scratch.Length < results.Length) scratch = new SimShape[Math.Max(results.Length, 16)];
-        int n = physics.World.OverlapSphere(center, radius, scratch.AsSpan(0, results.Length), layerMask, queriesHitTriggers);
+        int n = physics.World.OverlapSphere(center, radius, scratch.AsSpan(0, results.Length), layerMask, physics.QueriesHitTriggers);
         int written = 0;
         for (int i = 0; i < n; i++)
             if (scratch[i].Owner is Collider c) results[written++] = c;

@@ -29,7 +29,7 @@ internal sealed class PhysicsScene : IFixedStepSystem
 
     public PhysicsWorld World { get; } = new();
 
-    public Clock Clock => scene.Clock;
+    public bool QueriesHitTriggers { get; set; } = true;
 
     public void FixedStep(float dt)
     {

@@ -18,19 +18,16 @@ public sealed class PhysicsWorld
     readonly List<TriggerEvent> events = [];
     readonly List<TriggerEvent> endedContacts = [];
     readonly List<SimShape> scratch = [];
-    readonly SpatialGrid grid;
+    readonly ShapeIndex index;
     readonly BodyMover mover;
     readonly TriggerTracker triggers = new();
     Vector3[] jointStart = new Vector3[16];
     bool indexDirty = true;
-    int stamp;
-    float minX, minZ, maxX, maxZ;
-    int shapeCount;
 
     /// <summary>Creates an empty world whose grid columns are <paramref name="cellSize"/> metres wide.</summary>
     public PhysicsWorld(float cellSize = 4)
     {
-        grid = new SpatialGrid(cellSize);
+        index = new ShapeIndex(slots, cellSize);
         mover = new BodyMover(this);
     }
 
@@ -48,12 +45,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Relaxation passes over the joints each step; more passes make stiffer chains.</summary>
     public int JointIterations { get; set; } = 8;
-
-    /// <summary>Bodies in the world.</summary>
-    public IReadOnlyList<SimBody> Bodies => bodies;
-
-    /// <summary>Number of shapes in the world.</summary>
-    public int ShapeCount => shapeCount;
 
     /// <summary>Number of trigger contacts held at the moment.</summary>
     public int ContactCount => triggers.Count;
@@ -149,7 +140,6 @@ public sealed class PhysicsWorld
         slots[shape.Id] = null;
         freeSlots.Push(shape.Id);
         shape.Id = -1;
-        shapeCount--;
         indexDirty = true;
     }
 
@@ -188,7 +178,7 @@ public sealed class PhysicsWorld
             if (b.IsKinematic) BodyMover.MoveKinematic(b);
             else mover.Integrate(b, dt);
         }
-        BuildIndex(dt);
+        BuildSweptIndex(dt);
         foreach (var b in bodies)
             if (b.IsDynamic) mover.Move(b, dt);
         if (joints.Count > 0) SolveJoints(dt);
@@ -215,47 +205,8 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out ShapeHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, bool hitTriggers = true)
     {
-        hit = default;
-        if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance >= 0)) return false;
-        var dir = Vector3.Normalize(direction);
         EnsureIndex();
-        int mark = NextStamp();
-        float best = maxDistance;
-        SimShape? found = null;
-        Vector3 normal = default;
-        foreach (int id in grid.Oversized) TryRay(slots[id]!, mark, origin, dir, layerMask, hitTriggers, ref best, ref found, ref normal);
-
-        if (ClipToBounds(origin, dir, best, out float t0, out float t1))
-        {
-            float cell = grid.CellSize;
-            var start = origin + dir * t0;
-            int cx = grid.Cell(start.X), cz = grid.Cell(start.Z);
-            int stepX = dir.X > 0 ? 1 : -1, stepZ = dir.Z > 0 ? 1 : -1;
-            float nextX = MathF.Abs(dir.X) < 1e-9f ? float.PositiveInfinity : ((cx + (stepX > 0 ? 1 : 0)) * cell - origin.X) / dir.X;
-            float nextZ = MathF.Abs(dir.Z) < 1e-9f ? float.PositiveInfinity : ((cz + (stepZ > 0 ? 1 : 0)) * cell - origin.Z) / dir.Z;
-            float deltaX = MathF.Abs(dir.X) < 1e-9f ? float.PositiveInfinity : cell / MathF.Abs(dir.X);
-            float deltaZ = MathF.Abs(dir.Z) < 1e-9f ? float.PositiveInfinity : cell / MathF.Abs(dir.Z);
-            while (true)
-            {
-                for (int e = grid.First(cx, cz); e >= 0; e = grid.Next(e))
-                    TryRay(slots[grid.ShapeAt(e)]!, mark, origin, dir, layerMask, hitTriggers, ref best, ref found, ref normal);
-                float leave = MathF.Min(nextX, nextZ);
-                if (leave >= best || leave > t1) break;
-                if (nextX < nextZ)
-                {
-                    cx += stepX;
-                    nextX += deltaX;
-                }
-                else
-                {
-                    cz += stepZ;
-                    nextZ += deltaZ;
-                }
-            }
-        }
-        if (found == null) return false;
-        hit = new ShapeHit(found, origin + dir * best, normal, best);
-        return true;
+        return index.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
     }
 
     /// <summary>
@@ -290,92 +241,20 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Every enabled shape filed in the columns a box touches, each once, into <paramref name="into"/>.</summary>
-    internal void Gather(Vector3 min, Vector3 max, List<SimShape> into)
-    {
-        into.Clear();
-        int mark = NextStamp();
-        foreach (int id in grid.Oversized) Take(slots[id]!, mark, into);
-        if (minX > maxX) return;
-        int x0 = grid.Cell(MathF.Max(min.X, minX)), x1 = grid.Cell(MathF.Min(max.X, maxX));
-        int z0 = grid.Cell(MathF.Max(min.Z, minZ)), z1 = grid.Cell(MathF.Min(max.Z, maxZ));
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                for (int e = grid.First(x, z); e >= 0; e = grid.Next(e))
-                    Take(slots[grid.ShapeAt(e)]!, mark, into);
-    }
-
-    static void Take(SimShape s, int mark, List<SimShape> into)
-    {
-        if (s.Stamp == mark) return;
-        s.Stamp = mark;
-        into.Add(s);
-    }
-
-    static void TryRay(SimShape s, int mark, Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers,
-        ref float best, ref SimShape? found, ref Vector3 normal)
-    {
-        if (s.Stamp == mark) return;
-        s.Stamp = mark;
-        if (!s.Enabled || (layerMask & (1 << s.Layer)) == 0 || (s.IsTrigger && !hitTriggers)) return;
-        if (!ShapeGeometry.Raycast(s, origin, dir, best, out float t, out var n)) return;
-        if (found != null && t >= best) return;
-        best = t;
-        found = s;
-        normal = n;
-    }
-
-    /// <summary>The part [t0, t1] of a ray that crosses the filed shapes' extent on the ground plane.</summary>
-    bool ClipToBounds(Vector3 origin, Vector3 dir, float maxDistance, out float t0, out float t1)
-    {
-        t0 = 0;
-        t1 = maxDistance;
-        if (minX > maxX) return false;
-        return Slab(origin.X, dir.X, minX, maxX, ref t0, ref t1) && Slab(origin.Z, dir.Z, minZ, maxZ, ref t0, ref t1);
-    }
-
-    static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
-        float a = (lo - o) / d, b = (hi - o) / d;
-        if (a > b) (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
-    }
+    internal void Gather(Vector3 min, Vector3 max, List<SimShape> into) => index.Gather(min, max, into);
 
     void EnsureIndex()
     {
         if (!indexDirty) return;
-        BuildIndex(0);
+        index.Build(0);
         indexDirty = false;
     }
 
-    /// <summary>Files every enabled shape; with a step length, bodies' shapes cover the whole way they mean to go.</summary>
-    void BuildIndex(float dt)
+    /// <summary>Files the shapes with their whole planned moves; that index is only good for this step.</summary>
+    void BuildSweptIndex(float dt)
     {
-        grid.Clear();
-        minX = minZ = float.PositiveInfinity;
-        maxX = maxZ = float.NegativeInfinity;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            var s = slots[i];
-            if (s is null || !s.Enabled) continue;
-            var lo = s.Min;
-            var hi = s.Max;
-            if (dt > 0 && s.Body is { IsDynamic: true } b)
-            {
-                var move = BodyMover.PlannedMove(b, dt);
-                lo = Vector3.Min(lo, lo + move) - new Vector3(0.05f);
-                hi = Vector3.Max(hi, hi + move) + new Vector3(0.05f);
-            }
-            grid.Insert(s.Id, lo.X, lo.Z, hi.X, hi.Z);
-            minX = MathF.Min(minX, lo.X);
-            minZ = MathF.Min(minZ, lo.Z);
-            maxX = MathF.Max(maxX, hi.X);
-            maxZ = MathF.Max(maxZ, hi.Z);
-        }
-        // The swept index is only good for this step's moves.
-        indexDirty = dt > 0;
+        index.Build(dt);
+        indexDirty = true;
     }
 
     void SolveJoints(float dt)
@@ -399,17 +278,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    int NextStamp()
-    {
-        if (++stamp == int.MaxValue)
-        {
-            foreach (var s in slots)
-                if (s != null) s.Stamp = 0;
-            stamp = 1;
-        }
-        return stamp;
-    }
-
     SimShape Add(ShapeKind kind, SimBody? body)
     {
         if (body != null && (body.World != this || !body.IsAlive)) throw new InvalidOperationException("the body is not in this world");
@@ -424,7 +292,6 @@ public sealed class PhysicsWorld
             s.Id = slots.Count;
             slots.Add(s);
         }
-        shapeCount++;
         s.Body = body;
         body?.Shapes.Add(s);
         s.Refresh();

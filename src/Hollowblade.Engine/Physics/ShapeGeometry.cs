@@ -25,29 +25,22 @@ internal static class ShapeGeometry
 
     public static bool Overlap(SimShape a, SimShape b)
     {
-        if (a.IsRound && b.IsRound)
-        {
-            float dx = a.Center.X - b.Center.X, dz = a.Center.Z - b.Center.Z;
-            float gap = IntervalGap(a.LowY, a.HighY, b.LowY, b.HighY);
-            float r = a.Radius + b.Radius;
-            return dx * dx + dz * dz + gap * gap < r * r;
-        }
-        if (a.IsRound) return SqDistanceToBox(b, a.Center.X, a.Center.Z, a.LowY, a.HighY) < a.Radius * a.Radius;
-        if (b.IsRound) return SqDistanceToBox(a, b.Center.X, b.Center.Z, b.LowY, b.HighY) < b.Radius * b.Radius;
+        if (a.IsRound) return OverlapsRound(b, a.Center.X, a.Center.Z, a.LowY, a.HighY, a.Radius);
+        if (b.IsRound) return OverlapsRound(a, b.Center.X, b.Center.Z, b.LowY, b.HighY, b.Radius);
         return BoxesOverlap(a, b);
     }
 
     /// <summary>Whether a ball overlaps the shape.</summary>
-    public static bool OverlapsSphere(SimShape s, Vector3 c, float r)
+    public static bool OverlapsSphere(SimShape s, Vector3 c, float r) => OverlapsRound(s, c.X, c.Z, c.Y, c.Y, r);
+
+    /// <summary>Whether an upright segment at (x, z) from y0 to y1, widened by r, overlaps the shape.</summary>
+    static bool OverlapsRound(SimShape s, float x, float z, float y0, float y1, float r)
     {
-        if (s.IsRound)
-        {
-            float dx = s.Center.X - c.X, dz = s.Center.Z - c.Z;
-            float gap = IntervalGap(s.LowY, s.HighY, c.Y, c.Y);
-            float rr = s.Radius + r;
-            return dx * dx + dz * dz + gap * gap < rr * rr;
-        }
-        return SqDistanceToBox(s, c.X, c.Z, c.Y, c.Y) < r * r;
+        if (s.Kind == ShapeKind.Box) return SqDistanceToBox(s, x, z, y0, y1) < r * r;
+        float dx = s.Center.X - x, dz = s.Center.Z - z;
+        float gap = IntervalGap(s.LowY, s.HighY, y0, y1);
+        float reach = s.Radius + r;
+        return dx * dx + dz * dz + gap * gap < reach * reach;
     }
 
     /// <summary>Squared distance from an upright segment at (x, z) spanning [y0, y1] to a box.</summary>

@@ -91,21 +91,8 @@ public sealed class SimJoint
     void Align(SimBody link, Vector3 pivot)
     {
         var dir = link.Position - pivot;
-        if (dir.LengthSquared() < 1e-8f)
-        {
-            link.SetPoseSilently(link.Position, Body.Rotation);
-            return;
-        }
-        dir = Vector3.Normalize(dir);
-        var up = MathF.Abs(dir.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
-        var right = Vector3.Normalize(Vector3.Cross(up, dir));
-        var trueUp = Vector3.Cross(dir, right);
-        var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            trueUp.X, trueUp.Y, trueUp.Z, 0,
-            dir.X, dir.Y, dir.Z, 0,
-            0, 0, 0, 1);
-        link.SetPoseSilently(link.Position, Quaternion.CreateFromRotationMatrix(m));
+        var turn = dir.LengthSquared() < 1e-8f ? Body.Rotation : Mathx.LookRotation(dir);
+        link.SetPoseSilently(link.Position, turn);
     }
 
     static float Free(SimBody b) => (b.Constraints & BodyConstraints.FreezePosition) != BodyConstraints.FreezePosition ? b.InverseMass : 0;

@@ -10,6 +10,8 @@ public sealed class KeyValueStore
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "store.json";
 
+    static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
+
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     readonly Action<string>? log;
 
@@ -98,7 +100,7 @@ public sealed class KeyValueStore
     void Write()
     {
         var tmp = FilePath + ".tmp";
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, writeOptions);
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             fs.Write(bytes);

@@ -83,7 +83,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void CheckTutorial()
     {
         var due = StartupTutorial.Find(UserDataManager.instance, TableDataManager.instance);
-        if (due != null) DebugLog.Log($"Tutorial due: {due}");
+        if (due is { } d) DebugLog.Log(d.skillIndex > 0 ? $"Tutorial due: {d.lesson} (skill {d.skillIndex})" : $"Tutorial due: {d.lesson}");
     }
 
     /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).

@@ -19,6 +19,7 @@ public static class GameStartup
         var store = new KeyValueStore(dataDir, scene.Log.Write);
         LocalSdks.Install(scene, dataDir);
 
+        new SceneObject(nameof(TimeManager)).AddComponent<TimeManager>();
         new SceneObject(nameof(UserDataManager)).AddComponent<UserDataManager>().SetStore(store, settings.SaveKey);
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;

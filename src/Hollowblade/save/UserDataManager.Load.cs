@@ -36,6 +36,8 @@ public sealed partial class UserDataManager
             KeepUnreadable(GameDataKey, text, why);
             pendingNotice = UnreadableSaveNotice;
         }
+        // A store file that could not be read at all was moved aside by the store: the save in it is kept, but lost to play.
+        if (Store.MovedAsidePath != null) pendingNotice = UnreadableSaveNotice;
         if (loaded != null)
         {
             userData = loaded;

@@ -100,6 +100,18 @@ public class PhysicsWorldContactTests
     }
 
     [Fact]
+    public void BodyOfFixedHeightOverlappingAFloorSlabIsNotShovedSideways()
+    {
+        var world = new PhysicsWorld();
+        Wall(world, new Vector3(0, -0.45f, 0), new Vector3(20, 0.5f, 20));
+        var body = Hero(world, new Vector3(1, 1, 2));
+        body.Velocity = new Vector3(5, 0, 0);
+        for (int i = 0; i < 10; i++) world.Step(Step);
+        Assert.Equal(2f, body.Position.X, 3);
+        Assert.Equal(2f, body.Position.Z, 3);
+    }
+
+    [Fact]
     public void FallingPieceLandsOnTopOfALowWall()
     {
         var world = new PhysicsWorld();

@@ -135,4 +135,36 @@ public class UserDataLoadTests
         Assert.Equal(4, user.GetTutorialState(6));
         Assert.Equal(5, f.StoredRecord().tutorialState);
     }
+
+    [Fact]
+    public void AStoreFileThatCouldNotBeReadAlsoGivesThePlayerTheNotice()
+    {
+        using var f = new SaveFixture();
+        File.WriteAllText(f.Data.StoreFile, "{ broken");
+        var user = f.Manager();
+        user.Load();
+        Assert.Equal(UserDataManager.UnreadableSaveNotice, user.TakePendingNotice());
+        Assert.Single(Directory.GetFiles(f.Data.Path, "store.json.unreadable-*"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedAndTheNextSaveCatchesUp()
+    {
+        using var f = new SaveFixture();
+        var user = f.Manager();
+        user.Load();
+        var kept = f.Data.StoreFile + ".kept";
+        File.Move(f.Data.StoreFile, kept);
+        Directory.CreateDirectory(f.Data.StoreFile);
+
+        user.AddGold(5);
+        Assert.Contains(f.Scene.Log.Lines, l => l.StartsWith("GameData could not be written", StringComparison.Ordinal));
+
+        Directory.Delete(f.Data.StoreFile);
+        user.SetSoundState(1);
+        user.AddGem(2);
+        var stored = f.StoredRecord();
+        Assert.Equal((5, 2), (stored.gold, stored.gem));
+        Assert.Equal(1, JsonRecord.FromJson<UserEtcInfo>(f.Data.ReadStore()[UserDataManager.EtcInfoKey]).soundState);
+    }
 }

@@ -36,6 +36,9 @@ public class StartupChainTests
         Assert.True(game.Scene.Platform.neverSleep);
         Assert.Equal(60, game.Scene.Platform.targetFrameRate);
         Assert.False(UserDataManager.instance.HasPendingNotice);
+        Assert.Contains("Tutorial due: begin", game.Scene.Log.Lines);
+        // The game clock runs from the first frame.
+        Assert.Equal(game.Scene.Clock.time, TimeManager.instance!.GetScaledGameTime(), 3);
     }
 
     [Fact]

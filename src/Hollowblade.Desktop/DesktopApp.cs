@@ -1,0 +1,53 @@
+using Hollowblade.Engine;
+using Hollowblade.Engine.Input;
+
+namespace Hollowblade.Desktop;
+
+/// <summary>Runs the game for the desktop program: boots it on the content and data folders, steps frames in real
+/// time (or exactly 1/60 s with --fixed-step), plays the script, writes the trace and takes the screenshots.</summary>
+public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWriter log)
+{
+    /// <summary>The host of the running game (set once <see cref="Run"/> has booted it).</summary>
+    public Host? Host { get; private set; }
+
+    /// <summary>Runs until the window closes, the frame count is reached, the script quits or the game asks to; returns the exit code.</summary>
+    public int Run(string contentDir, string dataDir, IReadOnlyList<ScriptCommand> script)
+    {
+        var host = new Host(options.Seed);
+        Host = host;
+        var scene = host.Scene;
+        scene.StrictErrors = false;
+        scene.Log.LineWritten += log.WriteLine;
+        var feed = InputFeed.Attach(scene);
+        var runner = new ScriptRunner(script, feed);
+
+        display.Attach(scene);
+        GameStartup.Boot(scene, contentDir, dataDir);
+        host.Drawing += () => display.Draw(scene);
+
+        var due = new List<string>();
+        int frame = 0;
+        while (!display.CloseRequested && !scene.QuitRequested && !runner.QuitReached)
+        {
+            frame++;
+            display.PollInput(scene);
+            runner.Advance(scene.Clock.unscaledTime, due);
+            host.Step(options.FixedStep ? Host.DefaultFrameTime : display.FrameTime);
+            bool last = options.Frames.HasValue && frame >= options.Frames.Value;
+            if (options.ScreenshotPath != null && (options.ScreenshotFrame == frame || (options.ScreenshotFrame == null && last)))
+                due.Add(options.ScreenshotPath);
+            foreach (var path in due) SaveShot(path);
+            due.Clear();
+            if (last) break;
+        }
+        host.Quit();
+        return 0;
+    }
+
+    void SaveShot(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        display.SaveScreenshot(path);
+    }
+}
