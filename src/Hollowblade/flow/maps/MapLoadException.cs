@@ -1,10 +1,11 @@
 namespace Hollowblade;
 
-/// <summary>A map file that cannot be used: names the file, the line and the column (from 1) and what is wrong.</summary>
+/// <summary>A map file that cannot be used: names the file, the line and the column (from 1) and what is wrong.
+/// Line 0 means the fault is not tied to one line (a missing file).</summary>
 public sealed class MapLoadException : Exception
 {
     public MapLoadException(string file, int line, int column, string problem)
-        : base($"{file}, line {line}, column {column}: {problem}")
+        : base(line > 0 ? $"{file}, line {line}, column {column}: {problem}" : $"{file}: {problem}")
     {
         File = file;
         Line = line;
