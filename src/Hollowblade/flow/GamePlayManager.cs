@@ -41,11 +41,32 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         currentStageNo = user.StageNo;
         if (!LoadChapterData(user.PhaseNo)) return;
         player?.Load();
+        LoadLobbyStage(currentChapterData!.LobbyMap);
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
 
     public void LoadPlayer() => player?.Load();
+
+    /// <summary>Shows a lobby map, whose ground tiles on around the walking hero.</summary>
+    public void LoadLobbyStage(string mapName)
+    {
+        if (Stages(mapName) is not { } stages) return;
+        stages.player = player?.transform;
+        stages.LoadLobbyStage(mapName);
+    }
+
+    /// <summary>Shows a battle map.</summary>
+    public void LoadStage(string mapName) => Stages(mapName)?.LoadStage(mapName);
+
+    // A chapter row naming a map nobody made is reported; play goes on where it is.
+    StageManager? Stages(string mapName)
+    {
+        if (StageManager.instance is not { } stages) return null;
+        if (stages.sceneObject.scene!.Templates.Contains(StageManager.MapFolder + mapName)) return stages;
+        DebugLog.Log($"GamePlayManager: there is no map \"{StageManager.MapFolder}{mapName}\" for stage {currentStageNo} of chapter {currentChapterNo}");
+        return null;
+    }
 
     /// <summary>Moves the lobby's selection to another stage and shows its map.</summary>
     public void LoadStageMove(int chapterNo, int stageNo)
@@ -54,6 +75,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         currentStageNo = stageNo;
         if (!LoadChapterData(UserDataManager.instance?.PhaseNo ?? 0)) return;
         LoadPlayer();
+        LoadStage(currentChapterData!.Map);
         PlaceHero(Quaternion.Identity);
         player?.ResetState();
     }
