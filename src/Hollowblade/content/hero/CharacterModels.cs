@@ -45,7 +45,7 @@ static class CharacterModels
         HeadGearParts(head, look);
 
         var armR = Arm(body, "R", 1f, look);
-        character.weaponAttach = Node(armR.Find("HandR")!, "WeaponAttach", Vector3.Zero, new Vector3(-10f, 0f, 0f));
+        character.weaponAttach = Node(armR.Find("HandR")!, "WeaponAttach", Vector3.Zero);
         var armL = Arm(body, "L", -1f, look);
         character.ChainLink = Node(armL.Find("HandL")!, "ChainLink", new Vector3(0f, -0.05f, 0.05f));
 
@@ -83,8 +83,8 @@ static class CharacterModels
         switch (look.Head)
         {
             case HeadGear.Hood:
-                Mesh(head, "Hood", Sphere, c, new Vector3(0f, 0.25f, -0.04f), new Vector3(0.5f, 0.48f, 0.5f));
-                Mesh(head, "HoodTip", Cone, c, new Vector3(0f, 0.44f, -0.14f), new Vector3(0.3f, 0.3f, 0.3f), new Vector3(-35f, 0f, 0f));
+                Mesh(head, "Hood", Sphere, c, new Vector3(0f, 0.27f, -0.1f), new Vector3(0.5f, 0.5f, 0.46f));
+                Mesh(head, "HoodTip", Cone, c, new Vector3(0f, 0.46f, -0.22f), new Vector3(0.28f, 0.3f, 0.28f), new Vector3(-35f, 0f, 0f));
                 break;
             case HeadGear.OpenHelm:
                 Mesh(head, "Helm", Sphere, c, new Vector3(0f, 0.3f, -0.02f), new Vector3(0.5f, 0.34f, 0.5f));
@@ -96,7 +96,7 @@ static class CharacterModels
                 Mesh(head, "Plume", Cone, a, new Vector3(0f, 0.6f, -0.05f), new Vector3(0.16f, 0.32f, 0.3f));
                 break;
             case HeadGear.Mask:
-                Mesh(head, "Hood", Sphere, c, new Vector3(0f, 0.24f, -0.05f), new Vector3(0.5f, 0.48f, 0.5f));
+                Mesh(head, "Hood", Sphere, c, new Vector3(0f, 0.26f, -0.1f), new Vector3(0.5f, 0.5f, 0.46f));
                 Mesh(head, "Mask", Cube, c, new Vector3(0f, 0.12f, 0.19f), new Vector3(0.36f, 0.14f, 0.08f));
                 Mesh(head, "Sash", Cube, a, new Vector3(0f, 0.34f, 0.02f), new Vector3(0.52f, 0.06f, 0.5f));
                 break;

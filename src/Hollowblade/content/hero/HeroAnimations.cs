@@ -77,7 +77,7 @@ static class HeroAnimations
 
     static AnimationClip Idle() => new AnimationClip("Idle", 2f, loop: true)
         .Move(Body, y: C(0, 0, 1, -0.03f, 2, 0))
-        .Turn(ArmR, x: C(0, -22, 1, -18, 2, -22))
+        .Turn(ArmR, x: C(0, -68, 1, -62, 2, -68))
         .Turn(ArmL, x: C(0, -8, 1, -12, 2, -8), z: C(0, -6, 2, -6))
         .Turn(Head, x: C(0, 0, 1, 3, 2, 0))
         .Turn(Cape, x: C(0, 4, 1, 8, 2, 4));
@@ -88,7 +88,7 @@ static class HeroAnimations
         .Turn(LegL, x: C(0, 38, 0.25f, -38, 0.5f, 38))
         .Turn(LegR, x: C(0, -38, 0.25f, 38, 0.5f, -38))
         .Turn(ArmL, x: C(0, -35, 0.25f, 30, 0.5f, -35))
-        .Turn(ArmR, x: C(0, -40, 0.25f, -28, 0.5f, -40))
+        .Turn(ArmR, x: C(0, -60, 0.25f, -50, 0.5f, -60))
         .Turn(Cape, x: C(0, 30, 0.25f, 38, 0.5f, 30));
 
     // Hit window of a swing: the blade cuts between these two moments.
@@ -104,7 +104,7 @@ static class HeroAnimations
                     .Turn(Body, x: C(0, 0, 0.12f, -8, 0.26f, 14, 0.55f, 4));
                 break;
             case 2: // slash from right to left
-                clip.Turn(ArmR, x: C(0, -70, 0.55f, -70), y: C(0, 20, 0.12f, 85, 0.3f, -80, 0.55f, -60))
+                clip.Turn(ArmR, x: C(0, -20, 0.55f, -20), y: C(0, 20, 0.12f, 85, 0.3f, -80, 0.55f, -60))
                     .Turn(Body, y: C(0, 0, 0.12f, 25, 0.3f, -30, 0.55f, -15));
                 break;
             case 3: // thrust with a step in
@@ -144,7 +144,7 @@ static class HeroAnimations
         .Turn(Head, y: C(0, 0, 0.9f, 25));
 
     static AnimationClip Win() => new AnimationClip("Win", 1f, loop: true)
-        .Turn(ArmR, x: C(0, -170, 0.5f, -150, 1f, -170))
+        .Turn(ArmR, x: C(0, -135, 0.5f, -120, 1f, -135))
         .Turn(ArmL, z: C(0, -25, 0.5f, -40, 1f, -25))
         .Move(Body, y: C(0, 0, 0.25f, 0.12f, 0.5f, 0, 1f, 0));
 

@@ -29,8 +29,8 @@ static class MainCameraTemplate
 
         var c = root.AddComponent<CameraController>();
         c.mode = CameraController.CameraMode.defaultMode;
-        c.lobbySetting = View(9f, 24f, 10.5f, 28f);
-        c.battleSetting = View(20f, 56f, 23f, 58f);
+        c.lobbySetting = View(8.5f, 27f, 10f, 30f);
+        c.battleSetting = View(17f, 55f, 20f, 57f);
         c.bossStartSetting = View(14f, 40f, 14f, 40f);
         c.bossFinishSetting = View(11f, 35f, 11f, 35f);
         c.resultSetting = View(7.5f, 20f, 7.5f, 20f);
