@@ -22,7 +22,8 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         var runner = new ScriptRunner(script, feed);
 
         display.Attach(scene);
-        GameStartup.Boot(scene, contentDir, dataDir);
+        if (options.DevView == "demo") DemoScene.Build();
+        else GameStartup.Boot(scene, contentDir, dataDir);
         host.Drawing += () => display.Draw(scene);
 
         var due = new List<string>();
