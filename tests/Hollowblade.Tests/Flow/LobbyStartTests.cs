@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Hollowblade.Engine;
+using Hollowblade.Tests.Data;
 using Hollowblade.Tests.Player;
 
 namespace Hollowblade.Tests.Flow;
@@ -11,7 +12,7 @@ public class LobbyStartTests
     {
         var f = new HeroFixture();
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
-        LobbyMaps.Register(f.Scene, f.Tables);
+        StageMaps.Register(f.Scene.Templates, TestContent.Folder);
         return f;
     }
 

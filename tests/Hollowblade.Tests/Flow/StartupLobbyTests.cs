@@ -6,11 +6,10 @@ namespace Hollowblade.Tests.Flow;
 
 public class StartupLobbyTests
 {
-    [Fact(Skip = "waits for the composition root to add the hero, the camera and the stage manager, and for LoadComplete to call GamePlayManager.LoadInit")]
+    [Fact(Skip = "waits for the composition root to add the hero, the camera, the stage manager and the maps, and for LoadComplete to call GamePlayManager.LoadInit")]
     public void StartUpEndsWithTheHeroStandingInTheLobbyInTheEquippedCostumeAndWeapon()
     {
         using var game = new BootedGame();
-        LobbyMaps.Register(game.Scene, TableDataManager.instance!);
         game.StepUntilLoaded();
         game.Host.StepSeconds(2.5f);
 
