@@ -134,7 +134,11 @@ public sealed partial class Player : Component
     protected override void LateUpdate()
     {
         PlaceHPBar();
-        if (Cam is { } cam) transform.position = cam.GetPlayerPos(transform.position);
+        if (Cam is not { } cam) return;
+        // Only a real correction touches the transform, so the body is not re-synced every frame for nothing.
+        var pos = transform.position;
+        var kept = cam.GetPlayerPos(pos);
+        if (kept != pos) transform.position = kept;
     }
 
     // The bar hangs over the hero's head: its screen point, read back as a point on the UI canvas.
