@@ -1,0 +1,67 @@
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>
+/// A prop that breaks when hit: the intact model goes, its fragments fly off under physics, a wall collider that
+/// blocked the way is taken down (and the path-finding grid rescanned), and the prop is gone a few seconds later.
+/// </summary>
+public sealed class StageBreakableObject : Component
+{
+    public SceneObject? protoType;
+    public SceneObject? fragmentBase;
+    public bool hideFragment = true;
+    public SceneObject? colliderWall;
+    public float destroyTime = 3;
+    public float forceXZ = 500;
+    public float forceY = 200;
+    public Action<StageBreakableObject>? destroyCallback;
+    public List<PhysicsBody> fragmentList = new();
+    public bool hit;
+
+    protected override void Awake()
+    {
+        protoType?.SetActive(true);
+        if (!Exists(fragmentBase)) return;
+        if (hideFragment) fragmentBase!.SetActive(false);
+        fragmentList.Clear();
+        fragmentBase!.GetComponentsInChildren(fragmentList, includeInactive: true);
+        foreach (var body in fragmentList) body.isKinematic = true;
+    }
+
+    /// <summary>Breaks the prop; <paramref name="dir"/> points from the attacker to the prop. A broken prop ignores further hits.</summary>
+    public void OnHit(Vector3 dir)
+    {
+        if (hit) return;
+        hit = true;
+        destroyCallback?.Invoke(this);
+
+        if (GetComponent<Collider>() is { } own) own.enabled = false;
+        protoType?.SetActive(false);
+
+        if (Exists(fragmentBase))
+        {
+            fragmentBase!.SetActive(true);
+            var flat = Mathx.Normalized(dir with { Y = 0 });
+            foreach (var body in fragmentList)
+            {
+                body.isKinematic = false;
+                float f = Random.Range(0.8f * forceXZ, 1.2f * forceXZ);
+                float u = Random.Range(0.8f * forceY, 1.2f * forceY);
+                var turn = Mathx.Euler(0, Random.Range(-50f, 50f), 0);
+                body.AddForce(Vector3.Transform(new Vector3(flat.X * f, u, flat.Z * f), turn));
+                body.AddTorque(new Vector3(Random.Range(-50f, 50f), Random.Range(-50f, 50f), Random.Range(-50f, 50f)));
+            }
+        }
+
+        if (Exists(colliderWall))
+        {
+            colliderWall!.SetActive(false);
+            GetComponentInParent<Stage>()?.LoadPathfinder();
+        }
+
+        GetComponent<StageDoor>()?.Destroyed();
+        Destroy(sceneObject, destroyTime);
+    }
+}

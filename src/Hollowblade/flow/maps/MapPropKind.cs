@@ -1,0 +1,9 @@
+namespace Hollowblade;
+
+/// <summary>The breakable props a map can hold.</summary>
+public enum MapPropKind
+{
+    Crate,
+    Barrel,
+    Urn,
+}
