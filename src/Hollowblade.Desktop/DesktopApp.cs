@@ -20,6 +20,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         scene.Log.LineWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
         var runner = new ScriptRunner(script, feed);
+        using var trace = options.TracePath != null ? new TraceFile(options.TracePath) : null;
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
@@ -34,6 +35,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
             display.PollInput(scene);
             runner.Advance(scene.Clock.unscaledTime, due);
             host.Step(options.FixedStep ? Host.DefaultFrameTime : display.FrameTime);
+            trace?.MaybeWrite(scene, frame);
             bool last = options.Frames.HasValue && frame >= options.Frames.Value;
             if (options.ScreenshotPath != null && (options.ScreenshotFrame == frame || (options.ScreenshotFrame == null && last)))
                 due.Add(options.ScreenshotPath);

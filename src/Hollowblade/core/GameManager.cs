@@ -76,6 +76,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         VantorAnalytics.GameStart();
         DebugLog.Log("GameManager Complete");
+        GamePlayManager.instance?.LoadInit();
         CheckTutorial();
     }
 

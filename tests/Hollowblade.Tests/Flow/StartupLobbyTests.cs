@@ -6,7 +6,7 @@ namespace Hollowblade.Tests.Flow;
 
 public class StartupLobbyTests
 {
-    [Fact(Skip = "waits for the composition root to add the hero, the camera, the stage manager and the maps, and for LoadComplete to call GamePlayManager.LoadInit")]
+    [Fact]
     public void StartUpEndsWithTheHeroStandingInTheLobbyInTheEquippedCostumeAndWeapon()
     {
         using var game = new BootedGame();
