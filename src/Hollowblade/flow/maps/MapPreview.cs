@@ -20,7 +20,7 @@ public static class MapPreview
         sun.AddComponent<Light>();
 
         const float pitch = 55, fov = 45;
-        var view = new SceneObject("PreviewCamera");
+        var view = new SceneObject("PreviewCamera") { tag = "MainCamera" };
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = fov;
         float fitHeight = stage.height * MathF.Sin(pitch * Mathx.Deg2Rad), fitWidth = stage.width / aspect;
