@@ -13,7 +13,7 @@ public static class MapPreview
         var template = StageMaps.Build(contentDir, mapName);
         var map = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var stage = map.GetComponent<Stage>()!;
-        var center = stage.GetComponentInChildren<GridGraph>()?.center ?? Vector3.Zero;
+        var center = map.transform.Find("Floor")?.sceneObject.GetComponent<BoxCollider>()?.center ?? Vector3.Zero;
 
         var sun = new SceneObject("PreviewLight");
         sun.transform.rotation = Mathx.Euler(60, 30, 0);
