@@ -19,11 +19,11 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         scene.StrictErrors = false;
         scene.Log.LineWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
-        feed.Failed += reason => log.WriteLine("script: " + reason);
         var runner = new ScriptRunner(script, feed);
 
         display.Attach(scene);
-        GameStartup.Boot(scene, contentDir, dataDir);
+        if (options.DevView == "demo") DemoScene.Build();
+        else GameStartup.Boot(scene, contentDir, dataDir);
         host.Drawing += () => display.Draw(scene);
 
         var due = new List<string>();

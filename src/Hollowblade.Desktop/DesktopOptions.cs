@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Hollowblade.Desktop [--data-dir DIR] [--content DIR] [--seed N] [--window WxH] [--frames N] " +
-        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev]";
+        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|MAP]]";
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public bool FixedStep { get; init; }
     public bool Headless { get; init; }
     public bool Dev { get; init; }
+    /// <summary>With --dev: show the engine demo scene ("demo") or one map by name instead of the game's start.</summary>
+    public string? DevView { get; init; }
 
     /// <summary>Parses the arguments; on a bad one, returns null and says why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -43,7 +45,7 @@ public sealed record DesktopOptions
                 case "--dev": o = o with { Dev = true }; continue;
             }
             if (a is not ("--data-dir" or "--content" or "--seed" or "--window" or "--frames" or "--screenshot"
-                or "--screenshot-frame" or "--script" or "--trace"))
+                or "--screenshot-frame" or "--script" or "--trace" or "--dev-view"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
@@ -61,6 +63,7 @@ public sealed record DesktopOptions
                 case "--screenshot": o = o with { ScreenshotPath = v }; break;
                 case "--script": o = o with { ScriptPath = v }; break;
                 case "--trace": o = o with { TracePath = v }; break;
+                case "--dev-view": o = o with { DevView = v }; break;
                 case "--seed":
                     if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs an integer, not '{v}'"; return null; }
                     o = o with { Seed = seed };
@@ -81,6 +84,16 @@ public sealed record DesktopOptions
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
             }
+        }
+        if (o.ScreenshotPath != null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            error = $"--screenshot writes PNG files: '{o.ScreenshotPath}' does not end in .png";
+            return null;
+        }
+        if (o.DevView != null && !o.Dev)
+        {
+            error = "--dev-view needs --dev";
+            return null;
         }
         if (o.ScreenshotFrame.HasValue && o.ScreenshotPath == null)
         {

@@ -74,6 +74,7 @@ public static class ScriptParser
                 return new ClickCommand(t, line, string.Join(' ', w.Skip(3)));
             case "screenshot":
                 if (w.Length < 4) throw Bad("missing PATH");
+                if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw Bad("a screenshot is a .png file");
                 return new ScreenshotCommand(t, line, string.Join(' ', w.Skip(3)));
             case "quit":
                 Count(3);

@@ -80,7 +80,7 @@ internal sealed class FlatShader
     }
 
     /// <summary>Sets the frame's light.</summary>
-    public void SetLight(in DrawLight light)
+    public void SetLight(in LightView light)
     {
         var dir = Mathx.Normalized(light.direction);
         if (dir == Vector3.Zero) dir = -Vector3.UnitY;

@@ -1,6 +1,6 @@
 namespace Hollowblade.Engine.Raylib;
 
-/// <summary>The game's fonts: DejaVu Sans (regular and bold) from the system fonts, rasterised at a few pixel sizes
+/// <summary>The game's font: DejaVu Sans from the system fonts, rasterised at a few pixel sizes
 /// on first use, with raylib's bundled font when no TTF file is found. Atlases hold a base set of glyphs (Latin,
 /// punctuation, arrows, maths and a few symbols the interface uses) plus every character the game's texts have
 /// shown: a character met for the first time is added and the atlases are rebuilt before the next frame.</summary>
@@ -14,31 +14,32 @@ public sealed class FontBook : IDisposable
 
     private static readonly int[] s_atlasSizes = { 24, 48, 96 };
 
-    private string? _regularPath;
-    private string? _boldPath;
+    private string? _path;
     private readonly SortedSet<int> _codepoints = new(BaseCodepoints());
     private readonly HashSet<int> _asked = new();
-    private readonly Dictionary<(int size, bool bold), FontFace> _faces = new();
+    private readonly Dictionary<int, FontFace> _faces = new();
     private FontFace? _fallback;
     private bool _stale;
 
-    /// <summary>Uses the given TTF files, or finds DejaVu Sans in the system font folders when null.</summary>
-    public FontBook(string? regularPath = null, string? boldPath = null)
+    /// <summary>Uses the given TTF file, or finds DejaVu Sans in the system font folders when null.</summary>
+    public FontBook(string? path = null)
     {
-        _regularPath = regularPath ?? Find("DejaVuSans.ttf");
-        _boldPath = boldPath ?? Find("DejaVuSans-Bold.ttf") ?? _regularPath;
-        if (_regularPath != null && !File.Exists(_regularPath)) _regularPath = null;
-        if (_boldPath != null && !File.Exists(_boldPath)) _boldPath = _regularPath;
+        _path = path ?? Find("DejaVuSans.ttf");
+        if (_path != null && !File.Exists(_path))
+        {
+            Problem = $"Font file \"{_path}\" does not exist; using the bundled font.";
+            _path = null;
+        }
     }
 
-    /// <summary>The TTF file of regular text, or null when raylib's bundled font stands in.</summary>
-    public string? RegularPath => _regularPath;
+    /// <summary>The TTF file text is drawn with, or null when raylib's bundled font stands in.</summary>
+    public string? FontPath => _path;
     /// <summary>True when no TTF font was found and text uses raylib's bundled font.</summary>
-    public bool UsingFallback => _regularPath == null;
+    public bool UsingFallback => _path == null;
+    /// <summary>Changes whenever the atlases are rebuilt, so layouts measured with the old ones can be redone.</summary>
+    public int Version { get; private set; }
     /// <summary>Why the bundled font is used although a TTF file was named or found, or null.</summary>
     public string? Problem { get; private set; }
-    /// <summary>How many glyphs the atlases are made with.</summary>
-    public int GlyphCount => _codepoints.Count;
 
     /// <summary>Makes sure every character of the texts is in the atlases (call with the game's texts at start-up
     /// to avoid rebuilding the atlases later).</summary>
@@ -61,34 +62,44 @@ public sealed class FontBook : IDisposable
     {
         if (!_stale) return;
         _stale = false;
-        var loaded = new List<(int size, bool bold)>(_faces.Keys);
+        var loaded = new List<int>(_faces.Keys);
         DisposeFaces();
-        foreach (var (size, bold) in loaded) Face(size, bold);
+        foreach (int size in loaded) AtSize(size);
+        Version++;
     }
+
+    /// <summary>The largest atlas, whose glyph advances all text is measured and spaced with, so a label measured for
+    /// layout is drawn at that width whichever atlas draws it.</summary>
+    internal FontFace Metrics => Face(s_atlasSizes[^1]);
 
     /// <summary>The atlas to draw text of the given pixel size with: the smallest made at or above it (downscaling
     /// keeps edges crisp), else the largest.</summary>
-    internal FontFace Face(float pixelSize, bool bold)
+    internal FontFace Face(float pixelSize)
     {
-        if (UsingFallback) return _fallback ??= FontFace.Fallback();
         int size = s_atlasSizes[^1];
         foreach (int s in s_atlasSizes)
         {
             if (s >= pixelSize * 0.9f) { size = s; break; }
         }
-        if (!_faces.TryGetValue((size, bold), out var face))
+        return AtSize(size);
+    }
+
+    private FontFace AtSize(int size)
+    {
+        if (UsingFallback) return _fallback ??= FontFace.Fallback();
+        if (!_faces.TryGetValue(size, out var face))
         {
-            var path = bold ? _boldPath! : _regularPath!;
-            var loaded = FontFace.Load(path, size, _codepoints.ToArray());
+            var loaded = FontFace.Load(_path!, size, _codepoints.ToArray());
             if (loaded == null)
             {
-                Problem = $"Font file \"{path}\" could not be loaded as a TrueType font; using the bundled font.";
+                Problem = $"Font file \"{_path}\" could not be loaded as a TrueType font; using the bundled font.";
                 DisposeFaces();
-                _regularPath = _boldPath = null;
-                return Face(pixelSize, bold);
+                _path = null;
+                Version++;
+                return AtSize(size);
             }
             face = loaded;
-            _faces.Add((size, bold), face);
+            _faces.Add(size, face);
         }
         return face;
     }
@@ -127,7 +138,7 @@ public sealed class FontBook : IDisposable
     private static IEnumerable<int> BaseCodepoints()
     {
         for (int c = 32; c < 127; c++) yield return c;
-        for (int c = 160; c < 384; c++) yield return c; // Latin-1 and Latin Extended-A
+        for (int c = 160; c < 256; c++) yield return c; // Latin-1
         int[] extra =
         {
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2030, 0x20AC, // dashes, quotes, bullet, ellipsis, per mille, euro

@@ -12,29 +12,25 @@ public sealed class IconPainter
 {
     private const int CurveSegments = 24;
 
-    private readonly TextPainter _text;
     private readonly List<Vector2> _points = new();
 
-    /// <summary>Draws from the library, with the text painter for the stand-in tiles.</summary>
-    public IconPainter(IconLibrary library, TextPainter text)
-    {
-        Library = library;
-        _text = text;
-    }
+    /// <summary>Draws from the library.</summary>
+    public IconPainter(IconLibrary library) => Library = library;
 
     /// <summary>The icons drawn.</summary>
     public IconLibrary Library { get; }
 
-    /// <summary>Draws an icon by name, tinted.</summary>
-    public void Draw(string name, ScreenRect rect, Color tint)
+    /// <summary>Draws an icon by name into a rectangle (window pixels, y down), tinted; stand-in tiles letter their
+    /// name with the given text.</summary>
+    public void Draw(string name, Rectangle rect, Color tint, FontText text)
     {
-        float size = MathF.Min(rect.width, rect.height);
+        float size = MathF.Min(rect.Width, rect.Height);
         if (size <= 0f) return;
-        var origin = new Vector2(rect.x + (rect.width - size) / 2f, rect.y + (rect.height - size) / 2f);
+        var origin = new Vector2(rect.X + (rect.Width - size) / 2f, rect.Y + (rect.Height - size) / 2f);
         var shapes = Library.Find(name);
         if (shapes == null)
         {
-            DrawStandIn(name, origin, size, tint);
+            DrawStandIn(name, origin, size, tint, text);
             return;
         }
         foreach (var shape in shapes) DrawShape(shape, origin, size, tint);
@@ -85,7 +81,7 @@ public sealed class IconPainter
         for (int i = 0; i < _points.Count; i++) RL.DrawTriangle(mean, _points[i], _points[(i + 1) % _points.Count], c);
     }
 
-    private void DrawStandIn(string name, Vector2 o, float s, Color tint)
+    private static void DrawStandIn(string name, Vector2 o, float s, Color tint, FontText text)
     {
         var key = IconLibrary.Normalize(name);
         uint hash = 2166136261;
@@ -93,7 +89,7 @@ public sealed class IconPainter
         var hue = new Color(0.35f + (hash & 0xFF) / 640f, 0.35f + ((hash >> 8) & 0xFF) / 640f, 0.35f + ((hash >> 16) & 0xFF) / 640f);
         DrawBox(new Rectangle(o.X + s * .06f, o.Y + s * .06f, s * .88f, s * .88f), s * .18f, ColorConvert.ToRaylib(hue * tint));
         var letters = key.Length == 0 ? "?" : key[..Math.Min(2, key.Length)].ToUpperInvariant();
-        _text.Draw(letters, new ScreenRect(o.X, o.Y, s, s), new TextStyle(s * .42f, TextAnchor.MiddleCenter, bold: true), Color.White * tint);
+        text.DrawCentered(letters, o + new Vector2(s / 2f, s / 2f), s * .42f, ColorConvert.ToRaylib(Color.White * tint));
     }
 
     internal static void DrawBox(Rectangle r, float radius, RColor c)

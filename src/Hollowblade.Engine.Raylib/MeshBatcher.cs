@@ -5,10 +5,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Hollowblade.Engine.Raylib;
 
-/// <summary>Draws a frame's meshes instanced: one draw per mesh, colour, lighting and facing, since an instanced
-/// draw takes one material colour. Groups are drawn in the order they first appear in the frame, so a fill
-/// added after its backing (a telegraph filling over its base) stays on top. Group buffers are kept across
-/// frames.</summary>
+/// <summary>Draws placed meshes instanced: one draw per mesh, colour, lighting and facing, since an instanced draw
+/// takes one material colour and one cull mode. Groups are drawn in the order they first appear, so a fill added
+/// after its backing (a telegraph filling over its mark) stays on top. Group buffers are kept across frames.</summary>
 internal sealed class MeshBatcher
 {
     // Raylib's rlSetCullFace values.
@@ -23,26 +22,61 @@ internal sealed class MeshBatcher
         public required RColor color;
         public Matrix4x4[] transforms = new Matrix4x4[16];
         public int count;
-        public bool Transparent => color.A < 255;
     }
 
     private readonly Dictionary<GroupKey, Group> _groups = new();
-    private readonly List<Group> _opaque = new();
-    private readonly List<Group> _transparent = new();
+    private readonly List<Group> _active = new();
+    private readonly List<MeshInstance> _pending = new();
+    private readonly List<GroupKey> _idle = new();
 
-    /// <summary>Draw calls and triangles of the last <see cref="Draw"/>.</summary>
+    /// <summary>Draw calls and triangles since the counters were last reset.</summary>
     public int DrawCalls { get; private set; }
     /// <inheritdoc cref="DrawCalls"/>
     public long Triangles { get; private set; }
 
-    /// <summary>Sorts the frame's instances into groups.</summary>
-    public void Collect(ReadOnlySpan<MeshInstance> instances)
+    /// <summary>Starts counting a new frame.</summary>
+    public void ResetCounters()
     {
-        foreach (var g in _opaque) g.count = 0;
-        foreach (var g in _transparent) g.count = 0;
-        _opaque.Clear();
-        _transparent.Clear();
-        foreach (ref readonly var inst in instances)
+        DrawCalls = 0;
+        Triangles = 0;
+        DropIdleGroups();
+    }
+
+    /// <summary>Queues an instance for the next <see cref="Draw"/>.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, bool lit) =>
+        _pending.Add(new MeshInstance { mesh = mesh, world = world, color = color, lit = lit });
+
+    /// <summary>Whether anything is queued.</summary>
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>Draws and forgets the queued instances with the shader and material given; <paramref name="viewFlips"/>
+    /// tells whether the camera's matrices mirror the world.</summary>
+    public void Draw(FlatShader shader, ref Raylib_cs.Material material, GpuMeshCache meshes, bool viewFlips)
+    {
+        Collect();
+        foreach (var group in _active)
+        {
+            shader.SetLit(group.key.lit);
+            unsafe { material.Maps[(int)MaterialMapIndex.Diffuse].Color = group.color; }
+            // Our fronts are clockwise in a left-handed world, so on screen they turn clockwise unless the
+            // camera or the instance mirrors; GL calls counter-clockwise "front", hence culling its front.
+            bool clockwise = viewFlips == group.key.mirrored;
+            Rlgl.SetCullFace(clockwise ? CullFront : CullBack);
+            foreach (var chunk in meshes.Get(group.key.mesh))
+            {
+                RL.DrawMeshInstanced(chunk, material, group.transforms, group.count);
+                DrawCalls++;
+                Triangles += (long)chunk.TriangleCount * group.count;
+            }
+            group.count = 0;
+        }
+        _active.Clear();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void Collect()
+    {
+        foreach (var inst in _pending)
         {
             var color = ColorConvert.ToRaylib(inst.color);
             if (color.A == 0) continue;
@@ -53,47 +87,21 @@ internal sealed class MeshBatcher
                 group = new Group { key = key, color = color };
                 _groups.Add(key, group);
             }
-            if (group.count == 0) (group.Transparent ? _transparent : _opaque).Add(group);
+            if (group.count == 0) _active.Add(group);
             if (group.count == group.transforms.Length) Array.Resize(ref group.transforms, group.count * 2);
             // Raylib's matrices are the transpose of System.Numerics' (column vectors).
             group.transforms[group.count++] = Matrix4x4.Transpose(inst.world);
         }
-        DropIdleGroups();
+        _pending.Clear();
     }
 
-    /// <summary>Draws the opaque groups, or the transparent ones, with the shader and material given.
-    /// <paramref name="viewProjectionFlips"/> tells whether the camera's matrices mirror the world.</summary>
-    public void Draw(bool transparent, FlatShader shader, ref Raylib_cs.Material material, GpuMeshCache meshes, bool viewProjectionFlips)
-    {
-        if (!transparent)
-        {
-            DrawCalls = 0;
-            Triangles = 0;
-        }
-        foreach (var group in transparent ? _transparent : _opaque)
-        {
-            shader.SetLit(group.key.lit);
-            unsafe { material.Maps[(int)MaterialMapIndex.Diffuse].Color = group.color; }
-            // Our fronts are clockwise in a left-handed world, so on screen they turn clockwise unless the
-            // camera or the instance mirrors; GL calls counter-clockwise "front", hence culling its front.
-            bool clockwise = viewProjectionFlips == group.key.mirrored;
-            Rlgl.SetCullFace(clockwise ? CullFront : CullBack);
-            foreach (var chunk in meshes.Get(group.key.mesh))
-            {
-                RL.DrawMeshInstanced(chunk, material, group.transforms, group.count);
-                DrawCalls++;
-                Triangles += (long)chunk.TriangleCount * group.count;
-            }
-        }
-        Rlgl.SetCullFace(CullBack);
-    }
-
-    // Groups of meshes that come and go (hit flashes, merged maps of past stages) are forgotten once idle.
+    // Groups of meshes that come and go (hit flashes, fading colours, merged maps of past stages) are forgotten
+    // once there are many more of them than a frame uses.
     private void DropIdleGroups()
     {
-        if (_groups.Count <= 4 * (_opaque.Count + _transparent.Count) + 64) return;
-        var idle = new List<GroupKey>();
-        foreach (var (key, g) in _groups) if (g.count == 0) idle.Add(key);
-        foreach (var key in idle) _groups.Remove(key);
+        if (_groups.Count <= 512) return;
+        foreach (var (key, g) in _groups) if (g.count == 0) _idle.Add(key);
+        foreach (var key in _idle) _groups.Remove(key);
+        _idle.Clear();
     }
 }

@@ -5,80 +5,144 @@ using RL = Raylib_cs.Raylib;
 
 namespace Hollowblade.Engine.Raylib;
 
-/// <summary>The 3D part of a frame, drawn with the engine camera's own matrices (no raylib camera in between,
-/// so a point the engine projects to a pixel is drawn on that pixel): opaque meshes, lines, then transparent
-/// meshes and particles, which test depth but do not write it.</summary>
+/// <summary>Draws what one camera sees into its rectangle of the window, with the camera's own matrices (no raylib
+/// camera in between, so a point the engine projects to a pixel is drawn on that pixel), in the frame's order:
+/// opaque meshes, blob shadows, ground marks, transparent meshes, lines, sprites, particles. Everything after the
+/// opaque meshes tests depth but does not write it.</summary>
 internal sealed class WorldPass : IDisposable
 {
     private const int ParticleSides = 8;
 
+    /// <summary>Turns the unit x-y meshes (quad, disc), which face −z, onto the x-z plane facing +y, as ground marks lie.</summary>
+    internal static readonly Matrix4x4 ToGround = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+    // The icon box (0..1, y down) onto a sprite's unit quad (−0.5..0.5, y up); z flattened so raylib's 2D layering depth does not lift shapes off the quad.
+    private static readonly Matrix4x4 s_iconToQuad = new(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 0, 0, -0.5f, 0.5f, 0, 1);
+
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBatcher _batcher = new();
+    private readonly BlobShadows _shadows = new();
+    private readonly IconPainter _icons;
+    private readonly Vector2[] _rim = new Vector2[ParticleSides];
     private Raylib_cs.Material _material;
 
-    public WorldPass()
+    public WorldPass(IconPainter icons)
     {
+        _icons = icons;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        for (int i = 0; i < ParticleSides; i++)
+        {
+            float a = 2f * MathF.PI * i / ParticleSides;
+            _rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
     }
 
-    /// <summary>Draw calls and triangles of the last frame's meshes.</summary>
+    /// <summary>Mesh draw calls and triangles since <see cref="ResetCounters"/>.</summary>
     public int DrawCalls => _batcher.DrawCalls;
     /// <inheritdoc cref="DrawCalls"/>
     public long Triangles => _batcher.Triangles;
-    /// <summary>Meshes held on the GPU.</summary>
-    public int UploadedMeshes => _meshes.Count;
+    /// <summary>Height of the ground blob shadows fall on.</summary>
+    public float ShadowGround { get => _shadows.groundHeight; set => _shadows.groundHeight = value; }
 
-    /// <summary>Draws the 3D part; call between BeginDrawing and the 2D part.</summary>
-    public void Draw(DrawList list)
+    /// <summary>Starts a new frame's counters and lets unused GPU meshes go.</summary>
+    public void ResetCounters()
     {
-        var cam = list.camera;
+        _batcher.ResetCounters();
+        _meshes.EndFrame();
+    }
+
+    /// <summary>Draws a collected frame, limited to a window rectangle (y down) when one is given; 2D drawing state
+    /// is restored afterwards.</summary>
+    public void Draw(RenderFrame frame, FontText text, Rectangle? clip)
+    {
+        ref readonly var cam = ref frame.camera;
+        Rlgl.DrawRenderBatchActive();
+        // The camera's rectangle counts from the bottom of the window; raylib's scissor from the top.
+        var area = new Rectangle(cam.pixelX, RL.GetScreenHeight() - cam.pixelY - cam.pixelHeight, cam.pixelWidth, cam.pixelHeight);
+        if (clip is { } k) area = UiPass.Intersect(area, k);
+        RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        Clear(cam);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)cam.pixelX, (int)cam.pixelY, (int)MathF.Round(cam.pixelWidth), (int)MathF.Round(cam.pixelHeight));
         // Raylib's matrices are the transpose of System.Numerics' (column vectors).
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.view));
+        bool flips = cam.viewProjection.GetDeterminant() < 0f;
+        _shader.SetLight(frame.light);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        bool flips = (cam.view * cam.projection).GetDeterminant() < 0f;
-        _shader.SetLight(list.light);
-        _batcher.Collect(list.Meshes);
-        _batcher.Draw(false, _shader, ref _material, _meshes, flips);
-
-        Matrix4x4.Invert(cam.view, out var cameraToWorld);
-        var eye = cameraToWorld.Translation;
-        var right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
-        var up = new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23);
-
-        Rlgl.DisableBackfaceCulling();
-        DrawLines(list, eye);
-        Rlgl.DrawRenderBatchActive();
+        foreach (var batch in frame.OpaqueBatches) AddBatch(batch);
+        _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableDepthMask();
-        _batcher.Draw(true, _shader, ref _material, _meshes, flips);
-        DrawParticles(list.Particles, right, up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        if (frame.light.shadows && _shadows.Add(frame, _batcher))
+        {
+            GlState.BeginOncePerPixel();
+            _batcher.Draw(_shader, ref _material, _meshes, flips);
+            GlState.EndStencil();
+        }
 
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var q in frame.Quads) AddQuad(q);
+        _batcher.Draw(_shader, ref _material, _meshes, flips);
+
+        Rlgl.EnableBackfaceCulling();
+        foreach (var batch in frame.TransparentBatches) AddBatch(batch);
+        _batcher.Draw(_shader, ref _material, _meshes, flips);
+
+        Rlgl.DisableBackfaceCulling();
+        DrawLines(frame, cam.position);
+        DrawSprites(frame, text, flips);
+        DrawParticles(frame, flips);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
-        _meshes.EndFrame();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        RL.EndScissorMode();
     }
 
-    private static void DrawLines(DrawList list, Vector3 eye)
+    // Within the scissor already set to the camera's rectangle.
+    private static void Clear(in CameraView cam)
     {
-        var points = list.Points;
-        foreach (var line in list.Lines)
+        if (cam.clearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
+        else if (cam.clearFlags == CameraClearFlags.Depth) GlState.ClearDepth();
+    }
+
+    private void AddBatch(MeshBatch batch)
+    {
+        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, !batch.unlit);
+    }
+
+    private void AddQuad(in QuadDraw q)
+    {
+        var mesh = q.shape == GroundQuadShape.Circle ? MeshFactory.Disc : MeshFactory.Quad;
+        _batcher.Add(mesh, ToGround * q.world, q.color, false);
+        if (q.fillAmount <= 0f || q.fillColor.a <= 0f) return;
+        // A circle fills outward from its centre; a rectangle along +z from its back edge.
+        var fill = q.shape == GroundQuadShape.Circle
+            ? Matrix4x4.CreateScale(q.fillAmount, 1f, q.fillAmount)
+            : Matrix4x4.CreateScale(1f, 1f, q.fillAmount) * Matrix4x4.CreateTranslation(0f, 0f, (q.fillAmount - 1f) / 2f);
+        // Just above the mark, so the fill never flickers under it.
+        _batcher.Add(mesh, ToGround * fill * Matrix4x4.CreateTranslation(0f, 0.002f, 0f) * q.world, q.fillColor, false);
+    }
+
+    private static void DrawLines(RenderFrame frame, Vector3 eye)
+    {
+        var points = frame.LinePoints;
+        foreach (ref readonly var line in frame.Lines)
         {
             var c = ColorConvert.ToRaylib(line.color);
+            if (c.A == 0) continue;
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int i = line.first; i + 1 < line.first + line.count; i++)
+            for (int i = line.start; i + 1 < line.start + line.count; i++)
             {
                 Vector3 a = points[i], b = points[i + 1];
                 var side = Mathx.Normalized(Vector3.Cross(b - a, eye - (a + b) / 2f)) * (line.width / 2f);
@@ -88,32 +152,61 @@ internal sealed class WorldPass : IDisposable
         }
     }
 
-    private static void DrawParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
+    private void DrawSprites(RenderFrame frame, FontText text, bool flips)
     {
-        if (particles.IsEmpty) return;
-        Span<Vector2> rim = stackalloc Vector2[ParticleSides];
-        for (int i = 0; i < ParticleSides; i++)
+        foreach (ref readonly var s in frame.Sprites)
         {
-            float a = 2f * MathF.PI * i / ParticleSides;
-            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            if (string.IsNullOrEmpty(s.sprite))
+            {
+                _batcher.Add(MeshFactory.Quad, s.world, s.color, false);
+                continue;
+            }
+            if (_batcher.HasPending)
+            {
+                Rlgl.DrawRenderBatchActive();
+                _batcher.Draw(_shader, ref _material, _meshes, flips);
+            }
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(s_iconToQuad * s.world));
+            _icons.Draw(s.sprite, new Rectangle(0f, 0f, 1f, 1f), s.color, text);
+            Rlgl.PopMatrix();
         }
+        Rlgl.DrawRenderBatchActive();
+        _batcher.Draw(_shader, ref _material, _meshes, flips);
+    }
+
+    private void DrawParticles(RenderFrame frame, bool flips)
+    {
+        var particles = frame.Particles;
+        if (particles.IsEmpty) return;
+        ref readonly var view = ref frame.camera.view;
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
+        var up = new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23);
         Rlgl.Begin(DrawMode.Triangles);
         foreach (ref readonly var p in particles)
         {
+            if (p.mesh != null)
+            {
+                _batcher.Add(p.mesh, Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position), p.color, true);
+                continue;
+            }
             RColor c = ColorConvert.ToRaylib(p.color);
             if (c.A == 0) continue;
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             float r = p.size / 2f;
             for (int i = 0; i < ParticleSides; i++)
             {
-                var e0 = rim[i];
-                var e1 = rim[(i + 1) % ParticleSides];
+                var e0 = _rim[i];
+                var e1 = _rim[(i + 1) % ParticleSides];
                 Vertex(p.position);
                 Vertex(p.position + (right * e0.X + up * e0.Y) * r);
                 Vertex(p.position + (right * e1.X + up * e1.Y) * r);
             }
         }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        _batcher.Draw(_shader, ref _material, _meshes, flips);
     }
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);

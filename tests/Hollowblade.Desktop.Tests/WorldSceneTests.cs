@@ -1,16 +1,20 @@
 using System.Numerics;
 using Hollowblade.Desktop.Tests.Harness;
+using Hollowblade.Engine;
 using Hollowblade.WindowProbe;
 
 namespace Hollowblade.Desktop.Tests;
 
-/// <summary>The 3D part of a frame, drawn in a real window and checked on its screenshot.</summary>
+/// <summary>The 3D part of a frame, drawn in a real window and checked on its screenshot against where the engine's
+/// own camera says things are.</summary>
 public class WorldSceneTests
 {
     private static readonly Lazy<PngImage> s_shot = new(() => ProbeRun.Scene("world"));
-    private static readonly Hollowblade.Engine.Raylib.DrawCamera s_camera = ProbeScenes.Camera(ProbeScenes.Width, ProbeScenes.Height);
+    private static readonly Lazy<HeadlessScene> s_scene = new(HeadlessScene.World);
 
-    private static Vector2 Pixel(Vector3 world) => ProbeScenes.ToPixel(s_camera, world, ProbeScenes.Width, ProbeScenes.Height);
+    private static Vector2 Pixel(Vector3 world) => s_scene.Value.Pixel(world);
+    private static Color Over(Color top, Color below) =>
+        new(top.r * top.a + below.r * (1 - top.a), top.g * top.a + below.g * (1 - top.a), top.b * top.a + below.b * (1 - top.a));
 
     [WindowFact]
     public void Screenshot_is_the_whole_window()
@@ -20,7 +24,7 @@ public class WorldSceneTests
     }
 
     [WindowFact]
-    public void A_point_the_camera_projects_is_drawn_on_that_pixel()
+    public void A_point_the_engine_camera_projects_is_drawn_on_that_pixel()
     {
         foreach (var (position, color) in ProbeScenes.Markers)
         {
@@ -36,8 +40,8 @@ public class WorldSceneTests
     {
         // Light falls straight down: tops get ambient + light, sides ambient only. Culling the wrong faces would show
         // the inside of the far faces instead, lit the other way round.
-        var top = Pixels.Bytes(ProbeScenes.CubeGrey * (ProbeScenes.Light.ambient + ProbeScenes.Light.color));
-        var side = Pixels.Bytes(ProbeScenes.CubeGrey * ProbeScenes.Light.ambient);
+        var top = Pixels.Bytes(ProbeScenes.CubeGrey * (ProbeScenes.Ambient + ProbeScenes.LightStrength));
+        var side = Pixels.Bytes(ProbeScenes.CubeGrey * ProbeScenes.Ambient);
         foreach (var centre in new[] { ProbeScenes.PlainCube, ProbeScenes.MirroredCube })
         {
             Pixels.AssertColorAt(s_shot.Value, Pixel(centre + new Vector3(0f, 0.75f, 0f)), top, 6, $"top of the cube at {centre}");
@@ -46,19 +50,36 @@ public class WorldSceneTests
     }
 
     [WindowFact]
-    public void Transparent_unlit_meshes_blend_over_what_is_behind()
+    public void Ground_marks_blend_over_what_is_behind_and_fill_from_their_back_edge()
     {
-        var c = ProbeScenes.DiscColor;
         var bg = ProbeScenes.Background;
-        var expected = Pixels.Bytes(new Hollowblade.Engine.Color(c.r * c.a + bg.r * (1 - c.a), c.g * c.a + bg.g * (1 - c.a), c.b * c.a + bg.b * (1 - c.a)));
-        Pixels.AssertColorAt(s_shot.Value, Pixel(ProbeScenes.GroundDisc), expected, 4, "ground disc");
+        var mark = Over(ProbeScenes.TelegraphColor, bg);
+        var cases = new (Vector3 at, Color expected, string what)[]
+        {
+            (ProbeScenes.GroundDisc, Over(ProbeScenes.DiscColor, bg), "disc"),
+            (ProbeScenes.Telegraph + new Vector3(0f, 0f, 0.4f), mark, "unfilled front half of the telegraph"),
+            (ProbeScenes.Telegraph + new Vector3(0f, 0f, -0.4f), Over(ProbeScenes.TelegraphFill, mark), "filled back half of the telegraph"),
+        };
+        foreach (var (at, expected, what) in cases) Pixels.AssertColorAt(s_shot.Value, Pixel(at), Pixels.Bytes(expected), 4, what);
     }
 
     [WindowFact]
-    public void Particles_and_lines_are_drawn_where_they_are()
+    public void Blob_shadows_darken_the_ground_once_where_they_overlap()
+    {
+        var shade = Pixels.Bytes(ProbeScenes.Background * 0.7f);
+        // Shadows reach 1.1 times the casters' half width (0.2) from under their centres; the casters stand 0.3 apart.
+        var aOnly = Pixel(ProbeScenes.CasterA with { X = ProbeScenes.CasterA.X - 0.1f, Y = 0f, Z = ProbeScenes.CasterA.Z - 0.12f });
+        var both = Pixel(((ProbeScenes.CasterA + ProbeScenes.CasterB) / 2f) with { Y = 0f, Z = ProbeScenes.CasterA.Z - 0.12f });
+        Pixels.AssertColorAt(s_shot.Value, aOnly, shade, 3, "shadow of one caster");
+        Pixels.AssertColorAt(s_shot.Value, both, shade, 3, "where both shadows fall");
+    }
+
+    [WindowFact]
+    public void Particles_lines_and_sprites_are_drawn_where_they_are()
     {
         Pixels.AssertColorAt(s_shot.Value, Pixel(ProbeScenes.ParticleAt), (255, 255, 0), 4, "particle");
         Pixels.AssertColorAt(s_shot.Value, Pixel((ProbeScenes.LineFrom + ProbeScenes.LineTo) / 2f), (0, 255, 255), 4, "line middle");
         Pixels.AssertColorAt(s_shot.Value, Pixel(Vector3.Lerp(ProbeScenes.LineFrom, ProbeScenes.LineTo, 0.1f)), (0, 255, 255), 4, "line near its start");
+        Pixels.AssertColorAt(s_shot.Value, Pixel(ProbeScenes.SpriteAt), (0xE5, 0x39, 0x35), 6, "heart sprite");
     }
 }

@@ -2,7 +2,9 @@ namespace Hollowblade.Engine;
 
 /// <summary>Procedural animation data: tracks that move, turn or scale named parts of a model over the clip's length,
 /// and events at set times. A clip is shared by every model that plays it and is not changed while it plays.
-/// Build one with the chained helpers: <c>new AnimationClip("Attack1", 0.5f).Turn("Arm", x: swing).Event(0.15f, "StartAttack")</c>.</summary>
+/// Build one with the chained helpers: <c>new AnimationClip("Attack1", 0.5f).Turn("Arm", x: swing).Event(0.15f, "StartAttack")</c>.
+/// <para>Tracks change a part relative to its rest pose, taken when the player is created. A player writes the
+/// parts it animates every frame it plays, so animate children of an object that game code places or moves.</para></summary>
 public sealed class AnimationClip
 {
     readonly List<ClipTrack> trackList = new();
@@ -30,6 +32,9 @@ public sealed class AnimationClip
     public IReadOnlyList<ClipTrack> tracks => trackList;
     /// <summary>The events, in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => eventList;
+    // The lists themselves for the players, whose per-frame loops must not box an enumerator.
+    internal List<AnimationEvent> EventList => eventList;
+    internal List<ClipTrack> TrackList => trackList;
 
     /// <summary>Adds a track.</summary>
     public AnimationClip Add(ClipTrack track)

@@ -219,13 +219,13 @@ public sealed class Animator : Component
 
     bool TryTransition(AnimatorLayerPlayback l, AnimatorState s, double before, bool fromAnyState)
     {
-        foreach (var t in l.layer.transitions)
+        foreach (var t in l.layer.TransitionList)
         {
             if (fromAnyState != (t.from == null)) continue;
             if (t.from != null && t.from != s) continue;
             if (t.from == null && t.to == s && !t.canTransitionToSelf) continue;
             if (!Holds(t) || (t.hasExitTime && !PassedExit(s, before, l.time, t.exitTime))) continue;
-            foreach (var c in t.conditions)
+            foreach (var c in t.ConditionList)
                 if (bound!.parameters[c.parameter].type == AnimatorControllerParameterType.Trigger) values[c.parameter] = 0f;
             l.Enter(t.to, t.offset, t.duration);
             return true;
@@ -235,7 +235,7 @@ public sealed class Animator : Component
 
     bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.ConditionList)
             if (!c.Holds(values[c.parameter])) return false;
         return true;
     }

@@ -18,6 +18,7 @@ public sealed class AnimatorControllerLayer
     public IReadOnlyList<AnimatorState> states => stateList;
     /// <summary>The transitions, in the order added (the order they are tried in).</summary>
     public IReadOnlyList<AnimatorTransition> transitions => transitionList;
+    internal List<AnimatorTransition> TransitionList => transitionList;
 
     internal AnimatorControllerLayer(AnimatorController controller, string name, float defaultWeight)
     {

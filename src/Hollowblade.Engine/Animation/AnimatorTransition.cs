@@ -13,6 +13,7 @@ public sealed class AnimatorTransition
     public AnimatorState to { get; }
     /// <summary>The tests that must all pass.</summary>
     public IReadOnlyList<AnimatorCondition> conditions => conditionList;
+    internal List<AnimatorCondition> ConditionList => conditionList;
     /// <summary>Whether the source state must reach <see cref="exitTime"/> first.</summary>
     public bool hasExitTime { get; private set; }
     /// <summary>Normalized time of the source state at which it may leave (1 = at its end; for looping states, each

@@ -16,7 +16,7 @@ internal static class ClipEvents
     /// <summary>Fires the events between two play times: (from, to], or [from, to] right after the clip started.</summary>
     public static void Fire<T>(AnimationClip clip, double from, double to, bool includeFrom, ref T sink) where T : struct, IClipEventSink
     {
-        var events = clip.events;
+        var events = clip.EventList;
         if (events.Count == 0 || to < from) return;
         double len = clip.length;
         if (!clip.loop || len <= 0)

@@ -102,7 +102,7 @@ internal sealed class PoseRig
     {
         if (!bindings.TryGetValue(clip, out var map)) return;
         float t = clip.SampleTime(playTime);
-        var tracks = clip.tracks;
+        var tracks = clip.TrackList;
         for (int i = 0; i < map.Length; i++)
         {
             int p = map[i];

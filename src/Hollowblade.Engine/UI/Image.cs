@@ -29,6 +29,7 @@ public sealed class Image : Graphic
         float fill = fillMethod == FillMethod.None ? 1f : float.IsNaN(fillAmount) ? 0f : Mathx.Clamp01(fillAmount);
         bool outline = outlineWidth > 0f && oc.a > 0f;
         if ((c.a <= 0f && !outline) || fill <= 0f) return;
+        float scale = node.scale;
         pass.AddCommand(new UIDrawCommand
         {
             Kind = string.IsNullOrEmpty(icon) ? UIDrawKind.Rect : UIDrawKind.Icon,
@@ -36,8 +37,8 @@ public sealed class Image : Graphic
             Size = node.size,
             Rotation = node.rotation,
             Color = c,
-            CornerRadius = cornerRadius * node.scale,
-            OutlineWidth = outline ? outlineWidth * node.scale : 0f,
+            CornerRadius = cornerRadius * scale,
+            OutlineWidth = outline ? outlineWidth * scale : 0f,
             OutlineColor = oc,
             FillMethod = fillMethod,
             FillAmount = fill,

@@ -39,7 +39,7 @@ public static class RichText
                     i = end;
                     continue;
                 }
-                if (colors.Count > 0 && string.CompareOrdinal(source, i, Close, 0, Close.Length) == 0)
+                if (colors.Count > 0 && string.Compare(source, i, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0)
                 {
                     Flush();
                     colors.RemoveAt(colors.Count - 1);

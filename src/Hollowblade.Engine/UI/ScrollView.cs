@@ -31,13 +31,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>True while a drag holds the content.</summary>
     public bool isDragging => dragging;
 
-    RectTransform View => viewport ?? this.rectTransform;
-
-    /// <inheritdoc/>
-    protected override void Awake()
-    {
-        if (View.sceneObject.GetComponent<RectMask>() == null) View.sceneObject.AddComponent<RectMask>();
-    }
+    /// <summary>The visible window: the viewport, or the scroll view's own rectangle.</summary>
+    internal RectTransform View => viewport ?? this.rectTransform;
 
     /// <inheritdoc/>
     protected override void OnDisable()

@@ -115,7 +115,7 @@ public sealed class Text : Graphic
                 c = piece.Color;
                 c.a *= own.a;
             }
-            var corner = Vector2.Transform(new Vector2(r.xMin + piece.Offset.X, r.yMax - piece.Offset.Y), node.world);
+            var corner = node.ToCanvas(new Vector2(r.xMin + piece.Offset.X, r.yMax - piece.Offset.Y));
             pass.drawList.AddSegment(new UITextSegment(piece.Text, corner, size, c));
         }
         pass.AddCommand(new UIDrawCommand

@@ -19,7 +19,8 @@ internal static class TextLayout
         {
             int nl = shown.IndexOf('\n', p);
             int paraEnd = nl < 0 ? shown.Length : nl;
-            BreakParagraph(shown, p, paraEnd, wrap ? box.X : float.PositiveInfinity, m, fontSize, lines);
+            // A label with no width to wrap in keeps its lines whole rather than stacking one letter per line.
+            BreakParagraph(shown, p, paraEnd, wrap && box.X > 0f ? box.X : float.PositiveInfinity, m, fontSize, lines);
             if (nl < 0) break;
             p = nl + 1;
         }

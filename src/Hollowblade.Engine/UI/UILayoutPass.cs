@@ -13,6 +13,15 @@ internal sealed class UILayoutPass
         public readonly int node = node;
     }
 
+    /// <summary>What an element passes down to everything below it.</summary>
+    struct Inherited
+    {
+        public float alpha;
+        public bool blocks, interactable, clipped;
+        public Rect clip;
+        public RectTransform? viewport;
+    }
+
     internal readonly List<UINode> nodes = new(512);
     internal readonly List<RaycastEntry> raycasts = new(256);
     internal readonly UIDrawList drawList = new();
@@ -31,9 +40,10 @@ internal sealed class UILayoutPass
         SortBySortingOrder(canvases);
         foreach (var canvas in canvases)
         {
-            if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt) continue;
+            // A canvas inside another interface tree is drawn as part of that tree.
+            if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform rt || rt.parent is RectTransform) continue;
             var parentWorld = rt.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(rt, CanvasRect, parentWorld, 1f, true, true, false, default);
+            Visit(rt, CanvasRect, parentWorld, new Inherited { alpha = 1f, blocks = true, interactable = true });
         }
     }
 
@@ -55,7 +65,7 @@ internal sealed class UILayoutPass
         }
     }
 
-    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, float alpha, bool blocks, bool interactable, bool clipped, Rect clip)
+    void Visit(RectTransform rt, in Rect parentRect, in Matrix4x4 parentWorld, Inherited up)
     {
         var components = rt.sceneObject.components;
         LayoutGroup? layout = null;
@@ -68,9 +78,9 @@ internal sealed class UILayoutPass
             switch (c)
             {
                 case CanvasGroup g:
-                    alpha *= g.alpha;
-                    blocks &= g.blocksRaycasts;
-                    interactable &= g.interactable;
+                    up.alpha *= g.alpha;
+                    up.blocks &= g.blocksRaycasts;
+                    up.interactable &= g.interactable;
                     break;
                 case LayoutGroup lg:
                     layout = lg;
@@ -81,35 +91,39 @@ internal sealed class UILayoutPass
                 case Button b:
                     button = b;
                     break;
+                case ScrollView sv:
+                    // A scroll view clips at its viewport, wherever that sits below it.
+                    up.viewport = sv.View;
+                    break;
             }
         }
         if (layout is { fitContent: true }) layout.Fit(rt, parentRect, scratch);
         var rect = rt.PlaceInPass(parentRect);
-        var world = rt.localMatrix * parentWorld;
+        var world = UINode.World(rt, parentWorld);
         var node = UINode.Place(rt, rect, world);
-        if (mask)
+        if (mask || ReferenceEquals(rt, up.viewport))
         {
             var b = node.Bounds();
-            clip = clipped ? clip.Intersect(b) : b;
-            clipped = true;
+            up.clip = up.clipped ? up.clip.Intersect(b) : b;
+            up.clipped = true;
         }
-        node.clipped = clipped;
-        node.clip = clip;
+        node.clipped = up.clipped;
+        node.clip = up.clip;
         int index = nodes.Count;
         nodes.Add(node);
-        button?.ShowState(interactable);
+        button?.ShowState(up.interactable);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.isActiveAndEnabled) continue;
-            g.Emit(this, node, alpha);
-            if (g.raycastTarget && blocks) raycasts.Add(new RaycastEntry(g, index));
+            g.Emit(this, node, up.alpha);
+            if (g.raycastTarget && up.blocks) raycasts.Add(new RaycastEntry(g, index));
         }
         layout?.Arrange(rt, rect, scratch);
         var children = rt.children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child && child.sceneObject.activeSelf && !child.IsDestroyed)
-                Visit(child, rect, world, alpha, blocks, interactable, clipped, clip);
+                Visit(child, rect, world, up);
         }
     }
 

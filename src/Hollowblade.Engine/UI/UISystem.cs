@@ -3,22 +3,24 @@ using Hollowblade.Engine.Input;
 
 namespace Hollowblade.Engine.UI;
 
-/// <summary>The interface layer of a scene: its canvases, the window they are fitted into, the text metrics, and
-/// the frame step that lays everything out and routes the pointer right after input is read. The backend sets
-/// <see cref="screenSize"/> and <see cref="textMeasurer"/>, and calls <see cref="BuildDrawList"/> when it draws.</summary>
+/// <summary>The interface layer of a scene: its canvases, the window they are fitted into (the scene's screen size,
+/// shared with the cameras), the text metrics, and the frame step that lays everything out and routes the pointer
+/// right after input is read. The backend sets <see cref="textMeasurer"/> and calls <see cref="BuildDrawList"/> when
+/// it draws.</summary>
 public sealed class UISystem : IFrameSystem, IPointerSpace
 {
     readonly InputState input;
+    readonly RenderWorld render;
     readonly List<Canvas> canvases = new();
     readonly PointerRouter router;
     internal readonly UILayoutPass pass = new();
-    Vector2 screen = CanvasFit.ReferenceSize;
+    CanvasFit cachedFit;
 
     UISystem(Scene scene)
     {
         input = InputState.Of(scene);
+        render = RenderWorld.Of(scene);
         router = new PointerRouter(scene);
-        fit = CanvasFit.For(screen);
     }
 
     /// <summary>The interface layer of a scene, installed on first use (after the scene's input, so it routes what
@@ -34,19 +36,23 @@ public sealed class UISystem : IFrameSystem, IPointerSpace
         return ui;
     }
 
-    /// <summary>Window size in pixels (720 × 1280 until the backend says otherwise).</summary>
+    /// <summary>Window size in pixels: the scene's screen, which the backend reports to the render world.</summary>
     public Vector2 screenSize
     {
-        get => screen;
-        set
-        {
-            screen = value;
-            fit = CanvasFit.For(value);
-        }
+        get => new(render.screenWidth, render.screenHeight);
+        set => render.SetScreenSize((int)MathF.Round(value.X), (int)MathF.Round(value.Y));
     }
 
     /// <summary>How the canvas sits in the window.</summary>
-    public CanvasFit fit { get; private set; }
+    public CanvasFit fit
+    {
+        get
+        {
+            var size = screenSize;
+            if (cachedFit.screenSize != size) cachedFit = CanvasFit.For(size);
+            return cachedFit;
+        }
+    }
 
     /// <summary>Font metrics for laying out labels.</summary>
     public ITextMeasurer textMeasurer { get; set; } = SimpleTextMeasurer.Instance;

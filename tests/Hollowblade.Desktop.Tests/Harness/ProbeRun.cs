@@ -11,7 +11,8 @@ public sealed record ProbeRun(int ExitCode, string Output, string Errors)
     public static ProbeRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "Hollowblade.WindowProbe.dll");
-        var info = new ProcessStartInfo("dotnet")
+        // The SDK tells test runs which dotnet host started them; fall back to the one on the PATH.
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

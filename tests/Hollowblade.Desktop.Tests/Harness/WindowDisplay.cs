@@ -12,13 +12,19 @@ public static class WindowDisplay
     /// <summary>Path of the Xvfb program, or null when it is not installed.</summary>
     public static string? XvfbPath { get; } = FindXvfb();
 
-    /// <summary>True when the run is in CI, where missing window support is a failure, not a skip.</summary>
-    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+    /// <summary>Why window tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason => SkipReasonFor(Environment.GetEnvironmentVariable("DISPLAY"), XvfbPath, Environment.GetEnvironmentVariable("CI"));
 
-    /// <summary>Why window tests cannot run here, or null when they can.</summary>
-    public static string? Unavailable =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbPath != null ? null
-        : "Xvfb is not installed and DISPLAY is not set: window tests need an X display (install the xvfb package).";
+    /// <summary>The skip rule: with neither a display nor Xvfb the tests are skipped, except in CI (CI=true), where
+    /// they run and fail, so missing window support cannot pass unnoticed.</summary>
+    public static string? SkipReasonFor(string? display, string? xvfbPath, string? ci)
+    {
+        if (!string.IsNullOrEmpty(display) || xvfbPath != null) return null;
+        if (string.Equals(ci, "true", StringComparison.OrdinalIgnoreCase)) return null;
+        return NoDisplay;
+    }
+
+    private const string NoDisplay = "Xvfb is not installed and DISPLAY is not set: window tests need an X display (install the xvfb package).";
 
     /// <summary>The display name to give the programs we start, starting Xvfb on first use.</summary>
     /// <exception cref="InvalidOperationException">There is no display and none could be started.</exception>
@@ -28,7 +34,7 @@ public static class WindowDisplay
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) return existing;
-        if (XvfbPath == null) throw new InvalidOperationException(Unavailable);
+        if (XvfbPath == null) throw new InvalidOperationException(NoDisplay);
         var info = new ProcessStartInfo(XvfbPath)
         {
             RedirectStandardOutput = true,

@@ -7,6 +7,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (WindowDisplay.Unavailable is { } reason && !WindowDisplay.InCi) Skip = reason;
+        if (WindowDisplay.SkipReason is { } reason) Skip = reason;
     }
 }

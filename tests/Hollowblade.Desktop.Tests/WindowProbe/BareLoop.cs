@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowblade.Engine;
 using Hollowblade.Engine.Raylib;
+using Hollowblade.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
@@ -8,95 +9,122 @@ using Mesh = Hollowblade.Engine.Mesh;
 
 namespace Hollowblade.WindowProbe;
 
-/// <summary>The yardstick: the battle frame drawn by hand with raylib calls, with its instance groups worked out
-/// once in advance, the same GPU meshes, shader and font atlases, and no draw list in between.</summary>
+/// <summary>The yardstick: the battle scene's content drawn by hand with raylib calls, with its instance groups and
+/// its interface worked out once in advance, the same GPU meshes, shader and font atlases, and no engine collection,
+/// layout or draw list in between.</summary>
 internal sealed class BareLoop : IDisposable
 {
-    private sealed record Group(Mesh mesh, RColor color, bool lit, List<int> members)
+    private sealed class Group(Mesh mesh, RColor color, bool lit)
     {
-        public Matrix4x4[] transforms = new Matrix4x4[members.Count];
+        public readonly Mesh mesh = mesh;
+        public readonly RColor color = color;
+        public readonly bool lit = lit;
+        public readonly List<int> members = new();
+        public Matrix4x4[] transforms = Array.Empty<Matrix4x4>();
     }
 
-    private readonly BattleFrame _frame;
+    private readonly record struct Element(UIDrawKind kind, Rectangle rect, RColor color, float radius, string? text, Vector2 at, float size);
+
+    private static readonly Matrix4x4 s_toGround = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+
+    private readonly BattleFrame _battle;
     private readonly FontBook _fonts;
-    private readonly IconPainter _icons;
+    private readonly IconPainter _icons = new(new IconLibrary());
+    private readonly FontText _text;
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Group> _parts = new();
-    private readonly Group[] _ground;
+    private readonly Matrix4x4[] _marks = new Matrix4x4[BattleFrame.QuadCount / 2], _fills = new Matrix4x4[BattleFrame.QuadCount / 2], _shadows = new Matrix4x4[BattleFrame.QuadCount / 2];
     private readonly Matrix4x4[] _identity = { Matrix4x4.Identity };
+    private readonly List<Element> _ui = new();
     private Raylib_cs.Material _material;
 
-    public BareLoop(BattleFrame frame, FontBook fonts, IconPainter icons)
+    public BareLoop(BattleFrame battle, SceneRenderer renderer, Scene scene)
     {
-        _frame = frame;
-        _fonts = fonts;
-        _icons = icons;
+        _battle = battle;
+        _fonts = renderer.Fonts;
+        _text = renderer.Text;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var byKey = new Dictionary<(Mesh, RColor), Group>();
-        for (int i = 0; i < frame.Parts.Count; i++)
+        var byKey = new Dictionary<(Mesh, Engine.Color), Group>();
+        for (int i = 0; i < battle.Parts.Count; i++)
         {
-            var part = frame.Parts[i];
-            var color = ToRaylib(part.color);
-            if (!byKey.TryGetValue((part.mesh, color), out var g))
+            var part = battle.Parts[i];
+            if (!byKey.TryGetValue((part.mesh, part.color), out var g))
             {
-                g = new Group(part.mesh, color, true, new List<int>());
-                byKey.Add((part.mesh, color), g);
+                g = new Group(part.mesh, ToRaylib(part.color), true);
+                byKey.Add((part.mesh, part.color), g);
                 _parts.Add(g);
             }
             g.members.Add(i);
         }
-        _ground = new[]
+        foreach (var g in _parts) g.transforms = new Matrix4x4[g.members.Count];
+        var list = UISystem.Of(scene).BuildDrawList();
+        var fit = list.Fit;
+        foreach (ref readonly var c in list.Commands)
         {
-            new Group(MeshFactory.Quad, ToRaylib(frame.Quad(0).color), false, Enumerable.Range(0, BattleFrame.QuadCount / 2).ToList()),
-            new Group(MeshFactory.Disc, ToRaylib(frame.Quad(BattleFrame.QuadCount - 1).color), false, Enumerable.Range(BattleFrame.QuadCount / 2, BattleFrame.QuadCount / 2).ToList()),
-        };
+            var b = c.Bounds;
+            var top = fit.CanvasToWindow(new Vector2(b.xMin, b.yMax));
+            var rect = new Rectangle(top.X, top.Y, b.width * fit.scale, b.height * fit.scale);
+            if (c.Kind == UIDrawKind.Text)
+                foreach (ref readonly var s in list.SegmentsOf(c))
+                    _ui.Add(new Element(c.Kind, rect, ToRaylib(s.Color), 0f, s.Text, fit.CanvasToWindow(s.TopLeft), s.FontSize * fit.scale));
+            else _ui.Add(new Element(c.Kind, rect, ToRaylib(c.Color), c.CornerRadius * fit.scale, c.Icon, default, 0f));
+        }
     }
 
     public void Render()
     {
-        var cam = _frame.Camera;
+        var eye = Camera.main!;
         RL.BeginDrawing();
-        RL.ClearBackground(ToRaylib(cam.background));
+        RL.ClearBackground(ToRaylib(eye.backgroundColor));
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(eye.projectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye.viewMatrix));
         Rlgl.EnableDepthTest();
-        _shader.SetLight(DrawLight.Default);
+        _shader.SetLight(RenderWorld.Of(Scene.Current).MainLight);
         Rlgl.SetCullFace(0);
 
         _shader.SetLit(true);
-        Draw(_frame.Map, RColor.White, _identity, 1);
+        Draw(_battle.Map, RColor.White, _identity, 1);
         foreach (var g in _parts)
         {
-            for (int k = 0; k < g.members.Count; k++) g.transforms[k] = Matrix4x4.Transpose(_frame.World(_frame.Parts[g.members[k]]));
+            for (int k = 0; k < g.members.Count; k++) g.transforms[k] = Matrix4x4.Transpose(_battle.World(_battle.Parts[g.members[k]]));
             Draw(g.mesh, g.color, g.transforms, g.members.Count);
         }
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         _shader.SetLit(false);
-        foreach (var g in _ground)
+        for (int i = 0; i < _marks.Length; i++)
         {
-            for (int k = 0; k < g.members.Count; k++) g.transforms[k] = Matrix4x4.Transpose(_frame.Quad(g.members[k]).world);
-            Draw(g.mesh, g.color, g.transforms, g.members.Count);
+            var place = Matrix4x4.CreateScale(1.2f, 1f, 2.4f) * Matrix4x4.CreateTranslation(_battle.TelegraphAt(i) + new Vector3(0f, 0.02f, 0f));
+            _marks[i] = Matrix4x4.Transpose(s_toGround * place);
+            _fills[i] = Matrix4x4.Transpose(s_toGround * Matrix4x4.CreateScale(1f, 1f, 0.6f) * Matrix4x4.CreateTranslation(0f, 0.002f, -0.2f) * place);
+            _shadows[i] = Matrix4x4.Transpose(s_toGround * Matrix4x4.CreateScale(0.9f, 1f, 0.9f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f) * _battle.FigureWorld(i));
         }
-        Matrix4x4.Invert(cam.view, out var camToWorld);
-        var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13) * 0.09f;
-        var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23) * 0.09f;
+        Draw(MeshFactory.Disc, new RColor(0, 0, 0, 77), _shadows, _shadows.Length);
+        Draw(MeshFactory.Quad, new RColor(255, 38, 26, 89), _marks, _marks.Length);
+        Draw(MeshFactory.Quad, new RColor(255, 26, 13, 153), _fills, _fills.Length);
+
+        Matrix4x4.Invert(eye.viewMatrix, out var camToWorld);
+        var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13);
+        var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(255, 217, 77, 230);
-        foreach (var p in _frame.Particles)
+        foreach (ref readonly var p in _battle.Sparks.Particles)
         {
+            var c = ToRaylib(_battle.Sparks.ColorOf(p));
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var at = _battle.Sparks.WorldPositionOf(p);
+            float r = _battle.Sparks.SizeOf(p) / 2f;
             for (int i = 0; i < 8; i++)
             {
                 float a0 = i * MathF.PI / 4f, a1 = (i + 1) * MathF.PI / 4f;
-                Vertex(p);
-                Vertex(p + right * MathF.Cos(a0) + up * MathF.Sin(a0));
-                Vertex(p + right * MathF.Cos(a1) + up * MathF.Sin(a1));
+                Vertex(at);
+                Vertex(at + (right * MathF.Cos(a0) + up * MathF.Sin(a0)) * r);
+                Vertex(at + (right * MathF.Cos(a1) + up * MathF.Sin(a1)) * r);
             }
         }
         Rlgl.End();
@@ -107,19 +135,14 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
 
-        foreach (var e in _frame.Ui)
+        foreach (var e in _ui)
         {
-            var r = new Rectangle(e.rect.x, e.rect.y, e.rect.width, e.rect.height);
             switch (e.kind)
             {
-                case BattleFrame.UiKind.Rect: RL.DrawRectangleRec(r, ToRaylib(e.color)); break;
-                case BattleFrame.UiKind.RoundedRect: RL.DrawRectangleRounded(r, 2f * e.size / MathF.Min(r.Width, r.Height), 6, ToRaylib(e.color)); break;
-                case BattleFrame.UiKind.Text:
-                    var font = _fonts.Face(e.size, false).Font;
-                    var size = RL.MeasureTextEx(font, e.text, e.size, 0f);
-                    RL.DrawTextEx(font, e.text, new Vector2(r.X + (r.Width - size.X) / 2f, r.Y + (r.Height - size.Y) / 2f), e.size, 0f, ToRaylib(e.color));
-                    break;
-                case BattleFrame.UiKind.Icon: _icons.Draw(e.text, e.rect, e.color); break;
+                case UIDrawKind.Rect when e.radius > 0f: RL.DrawRectangleRounded(e.rect, MathF.Min(1f, 2f * e.radius / MathF.Min(e.rect.Width, e.rect.Height)), 6, e.color); break;
+                case UIDrawKind.Rect: RL.DrawRectangleRec(e.rect, e.color); break;
+                case UIDrawKind.Text: RL.DrawTextEx(_fonts.Face(e.size).Font, e.text!, e.at, e.size, 0f, e.color); break;
+                case UIDrawKind.Icon: _icons.Draw(e.text!, e.rect, Engine.Color.White, _text); break;
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -135,7 +158,7 @@ internal sealed class BareLoop : IDisposable
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
-    private static RColor ToRaylib(Hollowblade.Engine.Color c) =>
+    private static RColor ToRaylib(Engine.Color c) =>
         new((byte)(c.r * 255f + 0.5f), (byte)(c.g * 255f + 0.5f), (byte)(c.b * 255f + 0.5f), (byte)(c.a * 255f + 0.5f));
 
     public void Dispose()

@@ -1,50 +1,68 @@
 using System.Diagnostics;
+using Hollowblade.Engine;
 using Hollowblade.Engine.Raylib;
 
 namespace Hollowblade.WindowProbe;
 
-/// <summary>Times the battle frame through the backend and through the bare loop, side by side in one window:
-/// blocks of frames taken in turn, so both see the same machine state, unpaced (no frame-rate wait).</summary>
+/// <summary>Times the battle scene through the engine and backend and through the bare loop, side by side in one
+/// window: blocks of frames taken in turn, so both see the same machine state, unpaced (no frame-rate wait).</summary>
 internal static class FrameMeasurement
 {
-    public static int Run(int width, int height, int frames)
+    public static int Run(int width, int height, int frames, bool shadows)
     {
         using var window = DesktopWindow.Open(width, height, targetFps: 0);
-        var battle = new BattleFrame(window.Width, window.Height);
-        using var renderer = new FrameRenderer();
-        using var bare = new BareLoop(battle, renderer.Fonts, renderer.Icons);
-        var list = new DrawList();
+        using var renderer = new SceneRenderer();
+        var host = new Host(seed: 1);
+        var battle = new BattleFrame(shadows);
+        renderer.SyncScreen(host.Scene);
+        var drawTimes = new List<double>();
+        var draw = new Stopwatch();
+        host.Drawing += () =>
+        {
+            draw.Restart();
+            renderer.Render(host.Scene);
+            drawTimes.Add(draw.Elapsed.TotalMilliseconds);
+        };
+        using var bare = new BareLoop(battle, renderer, host.Scene);
+        const float dt = 1f / 60f;
         void Backend()
         {
-            list.Clear();
-            battle.Fill(list);
-            renderer.Render(list);
+            battle.Advance(dt);
+            host.Step(dt);
+        }
+        void Bare()
+        {
+            battle.Advance(dt);
+            bare.Render();
         }
         // Warm up both (atlases, uploads, JIT) before timing.
-        for (int i = 0; i < 30; i++) { battle.Advance(1 / 60f); Backend(); bare.Render(); }
+        for (int i = 0; i < 30; i++) { Backend(); Bare(); }
+        drawTimes.Clear();
         const int block = 60;
         var backendTimes = new List<double>();
         var bareTimes = new List<double>();
         var sw = new Stopwatch();
-        for (int done = 0; done < frames; done += block)
+        void Time(Action frame, List<double> into)
         {
-            Time(block, Backend, backendTimes);
-            Time(block, bare.Render, bareTimes);
-        }
-        void Time(int count, Action frame, List<double> into)
-        {
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < block; i++)
             {
-                battle.Advance(1 / 60f);
                 sw.Restart();
                 frame();
                 into.Add(sw.Elapsed.TotalMilliseconds);
             }
         }
+        for (int done = 0; done < frames; done += block)
+        {
+            Time(Backend, backendTimes);
+            Time(Bare, bareTimes);
+        }
+        var ui = Engine.UI.UISystem.Of(host.Scene).BuildDrawList();
+        int labels = 0;
+        foreach (ref readonly var c in ui.Commands) if (c.Kind == Engine.UI.UIDrawKind.Text) labels++;
         double backendMs = Median(backendTimes), bareMs = Median(bareTimes);
-        Console.WriteLine($"window {window.Width}x{window.Height}, {battle.Parts.Count} parts, {BattleFrame.QuadCount} ground quads, {BattleFrame.ParticleCount} particles, {battle.Ui.Count} UI elements ({battle.Ui.Count(e => e.kind == BattleFrame.UiKind.Text)} labels)");
+        Console.WriteLine($"window {window.Width}x{window.Height}, {battle.Parts.Count} parts, {BattleFrame.QuadCount} ground marks, {battle.Sparks.particleCount} particles, {ui.Commands.Length} UI elements ({labels} labels), blob shadows {(shadows ? "on" : "off")}");
         Console.WriteLine($"backend: {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame");
-        Console.WriteLine($"backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames");
+        Console.WriteLine($"engine + backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames; of which drawing: median {Median(drawTimes):0.00} ms");
         Console.WriteLine($"bare loop frame: median {bareMs:0.00} ms ({1000 / bareMs:0} fps), mean {bareTimes.Average():0.00} ms, p95 {Percentile(bareTimes, 0.95):0.00} ms over {bareTimes.Count} frames");
         Console.WriteLine($"ratio backend / bare: {backendMs / bareMs:0.00}");
         return 0;

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Hollowblade.Engine;
-using Hollowblade.Engine.Raylib;
+using Hollowblade.Engine.UI;
 
 namespace Hollowblade.WindowProbe;
 
-/// <summary>The fixed scenes the window tests draw and check. Both sides use this code: the probe to draw a scene,
-/// the tests to know what should be where.</summary>
+/// <summary>The fixed scenes the window tests draw and check, built from engine objects in the current scene. Both
+/// sides use this code: the probe to draw a scene in a window, the tests to build the same scene headless and ask
+/// the engine where things should be.</summary>
 public static class ProbeScenes
 {
-    /// <summary>Window size of the scenes.</summary>
+    /// <summary>Window size of the scenes: half the canvas, so the canvas fits exactly at scale 0.5.</summary>
     public const int Width = 360, Height = 640;
 
-    /// <summary>Colour behind the scenes.</summary>
+    /// <summary>Colour behind the world scene.</summary>
     public static readonly Color Background = new(20 / 255f, 24 / 255f, 40 / 255f);
 
     /// <summary>Small unlit cubes whose centres the tests project to pixels.</summary>
@@ -26,89 +27,195 @@ public static class ProbeScenes
 
     /// <summary>Grey of the lit cubes; the light falls straight down, so their tops are lit and their sides ambient only.</summary>
     public static readonly Color CubeGrey = new(0.8f, 0.8f, 0.8f);
-    /// <summary>The world scene's light.</summary>
-    public static readonly DrawLight Light = new(new Vector3(0f, -1f, 0f), new Color(0.7f, 0.7f, 0.7f), new Color(0.3f, 0.3f, 0.3f));
-
+    /// <summary>Strength of the direct light and of the ambient light.</summary>
+    public const float LightStrength = 0.7f, Ambient = 0.3f;
     /// <summary>Centres of the two lit cubes (side 1.5): a plain one and one mirrored in x.</summary>
     public static readonly Vector3 PlainCube = new(0f, 0.75f, 0f), MirroredCube = new(-2.2f, 0.75f, 0f);
-    /// <summary>A half-transparent, unlit red disc lying on the ground.</summary>
-    public static readonly Vector3 GroundDisc = new(2.2f, 0.01f, 0f);
+    /// <summary>A half-transparent red disc on the ground.</summary>
+    public static readonly Vector3 GroundDisc = new(2.2f, 0f, 0f);
     /// <summary>The disc's colour.</summary>
     public static readonly Color DiscColor = new(1f, 0f, 0f, 0.5f);
-    /// <summary>A particle.</summary>
-    public static readonly Vector3 ParticleAt = new(-1.2f, 2.5f, 3f);
-    /// <summary>A line from one end to the other.</summary>
-    public static readonly Vector3 LineFrom = new(-3f, 0.2f, 4f), LineTo = new(3f, 0.2f, 4f);
+    /// <summary>A rectangular telegraph, half filled from its back edge (−z).</summary>
+    public static readonly Vector3 Telegraph = new(0.6f, 0f, -1.8f);
+    /// <summary>The telegraph's size, mark colour and fill colour.</summary>
+    public static readonly Vector2 TelegraphSize = new(1.2f, 1.6f);
+    /// <inheritdoc cref="TelegraphSize"/>
+    public static readonly Color TelegraphColor = new(1f, 0f, 0f, 0.4f), TelegraphFill = new(1f, 1f, 0f, 0.8f);
+    /// <summary>Two small floating cubes whose blob shadows overlap.</summary>
+    public static readonly Vector3 CasterA = new(-1.3f, 1f, -3.2f), CasterB = new(-1.0f, 1f, -3.2f);
+    /// <summary>A particle, a line from one end to the other, and a billboard sprite.</summary>
+    public static readonly Vector3 ParticleAt = new(-1.2f, 2.5f, 3f), LineFrom = new(-3f, 0.2f, 4f), LineTo = new(3f, 0.2f, 4f),
+        SpriteAt = new(1.3f, 2.6f, 3f);
 
-    /// <summary>The world scene's camera: above and behind the origin, looking down at it, as the game's camera does.</summary>
-    public static DrawCamera Camera(int width, int height)
+    /// <summary>Markers, lit cubes (one mirrored), ground marks, shadow casters, a particle, a line and a sprite.</summary>
+    public static void World()
     {
-        var view = Matrix4x4.CreateLookAtLeftHanded(new Vector3(0f, 9f, -7f), new Vector3(0f, 0f, 1f), Vector3.UnitY);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(45f * Mathx.Deg2Rad, width / (float)height, 0.3f, 100f);
-        return new DrawCamera(view, projection, Background);
-    }
+        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.position = new Vector3(0f, 9f, -7f);
+        camera.transform.LookAt(new Vector3(0f, 0f, 1f));
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 45f;
+        cam.farClipPlane = 100f;
+        cam.backgroundColor = Background;
 
-    /// <summary>Where the camera shows a world point, in pixels from the top left of the window.</summary>
-    public static Vector2 ToPixel(DrawCamera camera, Vector3 world, int width, int height)
-    {
-        var clip = Vector4.Transform(new Vector4(world, 1f), camera.view * camera.projection);
-        return new Vector2((clip.X / clip.W + 1f) / 2f * width, (1f - clip.Y / clip.W) / 2f * height);
-    }
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Mathx.Euler(90f, 0f, 0f);
+        sun.intensity = LightStrength;
+        sun.ambient = new Color(Ambient, Ambient, Ambient);
 
-    /// <summary>Markers, lit cubes (one mirrored), a transparent disc, a particle and a line.</summary>
-    public static void World(DrawList list, int width, int height)
-    {
-        list.camera = Camera(width, height);
-        list.light = Light;
         foreach (var (position, color) in Markers)
-            list.AddMesh(MeshFactory.Cube, Matrix4x4.CreateScale(0.12f) * Matrix4x4.CreateTranslation(position), color, lit: false);
-        list.AddMesh(MeshFactory.Cube, Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateTranslation(PlainCube), CubeGrey);
-        list.AddMesh(MeshFactory.Cube, Matrix4x4.CreateScale(-1.5f, 1.5f, 1.5f) * Matrix4x4.CreateTranslation(MirroredCube), CubeGrey);
-        var flat = Matrix4x4.CreateRotationX(90f * Mathx.Deg2Rad);
-        list.AddMesh(MeshFactory.Disc, Matrix4x4.CreateScale(1.6f) * flat * Matrix4x4.CreateTranslation(GroundDisc), DiscColor, lit: false);
-        list.AddParticle(ParticleAt, 0.5f, new Color(1f, 1f, 0f));
-        list.AddLine(new[] { LineFrom, LineTo }, 0.15f, new Color(0f, 1f, 1f));
+            Cube("Marker", position, new Vector3(0.12f), new Material("marker", color, unlit: true), shadows: false);
+        var grey = new Material("grey", CubeGrey);
+        Cube("Plain cube", PlainCube, new Vector3(1.5f), grey, shadows: false);
+        Cube("Mirrored cube", MirroredCube, new Vector3(-1.5f, 1.5f, 1.5f), grey, shadows: false);
+        Cube("Caster A", CasterA, new Vector3(0.4f), grey, shadows: true);
+        Cube("Caster B", CasterB, new Vector3(0.4f), grey, shadows: true);
+
+        var disc = new SceneObject("Disc").AddComponent<GroundQuad>();
+        disc.transform.position = GroundDisc;
+        disc.size = new Vector2(1.6f, 1.6f);
+        disc.color = DiscColor;
+        var mark = new SceneObject("Telegraph").AddComponent<GroundQuad>();
+        mark.transform.position = Telegraph;
+        mark.shape = GroundQuadShape.Rectangle;
+        mark.size = TelegraphSize;
+        mark.color = TelegraphColor;
+        mark.fillColor = TelegraphFill;
+        mark.fillAmount = 0.5f;
+
+        var sparks = new SceneObject("Spark").AddComponent<ParticleSystem>();
+        sparks.transform.position = ParticleAt;
+        sparks.main.playOnAwake = false;
+        sparks.main.startSpeed = 0f;
+        sparks.main.startLifetime = 100f;
+        sparks.main.startSize = 0.5f;
+        sparks.main.startColor = new Color(1f, 1f, 0f);
+        sparks.shape.shapeType = ParticleShapeType.Sphere;
+        sparks.shape.radius = 0f;
+        sparks.Emit(1);
+
+        var line = new SceneObject("Line").AddComponent<LineRenderer>();
+        line.width = 0.15f;
+        line.color = new Color(0f, 1f, 1f);
+        line.SetPositions(new[] { LineFrom, LineTo });
+
+        var sprite = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.transform.position = SpriteAt;
+        sprite.sprite = "heart";
+        sprite.billboard = true;
+        sprite.size = new Vector2(0.8f, 0.8f);
     }
 
-    /// <summary>Rectangles, rounded shapes, a clip, a ring sector, text and an icon.</summary>
-    public static void Ui(DrawList list)
+    private static void Cube(string name, Vector3 position, Vector3 scale, Material material, bool shadows)
     {
-        list.camera = new DrawCamera(Matrix4x4.Identity, Matrix4x4.Identity, Color.Black);
-        list.AddRect(new ScreenRect(20, 20, 100, 60), new Color(1f, 0f, 0f));
-        list.AddRect(new ScreenRect(80, 40, 100, 60), new Color(0f, 1f, 0f));
-        list.AddRoundedRect(new ScreenRect(20, 120, 140, 80), 30f, new Color(0f, 0f, 1f));
-        list.AddRoundedOutline(new ScreenRect(200, 120, 140, 80), 10f, 6f, Color.White);
-        list.PushClip(new ScreenRect(20, 240, 100, 50));
-        list.AddRect(new ScreenRect(0, 220, 300, 120), new Color(1f, 1f, 0f));
-        list.PopClip();
-        list.AddRing(new ScreenRect(200, 220, 100, 100), 0f, 0f, 90f, Color.White);
-        list.AddText("Hollowblade", TitleBox, new TextStyle(32f, TextAnchor.MiddleCenter), Color.White);
-        list.AddText("\u2212", MinusBox, new TextStyle(48f, TextAnchor.MiddleCenter), Color.White);
-        list.AddText(WrappedText, WrapBox, new TextStyle(24f, TextAnchor.UpperLeft, wrap: true), Color.White);
-        list.AddText("<color=#FF0000>RED</color> plain", RichBox, new TextStyle(28f, TextAnchor.MiddleLeft, richText: true), Color.White);
-        list.AddIcon("Images\\UIIcon\\Icon_Gold", IconBox, Color.White);
+        var r = new SceneObject(name).AddComponent<MeshRenderer>();
+        r.transform.position = position;
+        r.transform.localScale = scale;
+        r.mesh = MeshFactory.Cube;
+        r.sharedMaterial = material;
+        r.castShadows = shadows;
     }
 
-    /// <summary>Boxes of the UI scene's texts and icon.</summary>
-    public static readonly ScreenRect TitleBox = new(20, 360, 320, 50), MinusBox = new(20, 420, 60, 60),
-        WrapBox = new(20, 490, 120, 140), RichBox = new(160, 490, 200, 40), IconBox = new(200, 560, 64, 64);
+    /// <summary>Names of the interface scene's elements the tests look at.</summary>
+    public const string Backdrop = "Backdrop", RedBox = "Red", GreenBox = "Green", RoundBox = "Round", OutlineBox = "Outline",
+        ClipBox = "Clip", ClippedBox = "Clipped", RadialBox = "Radial", BarBox = "Bar", TitleLabel = "Title", MinusLabel = "Minus",
+        OmegaLabel = "Omega", WrapLabel = "Wrapped", RichLabel = "Rich", CoinIcon = "Coin", Preview = "Preview";
     /// <summary>Text that needs several lines in its box.</summary>
     public const string WrappedText = "one two three four five six";
+    /// <summary>Background of the preview camera, and where its cube stands.</summary>
+    public static readonly Color PreviewBackground = new(0.5f, 0f, 0.5f);
+    /// <summary>Where the preview's cube stands, far from everything else.</summary>
+    public static readonly Vector3 PreviewCube = new(0f, 100f, 0f);
+
+    /// <summary>Panels, rounded and outlined shapes, a clip, fills, labels, an icon and a model view, on a backdrop.</summary>
+    public static void Interface()
+    {
+        var canvas = UIObject.CreateCanvas("Canvas").transform;
+        var backdrop = Box(canvas, Backdrop, 0, 0, 720, 1280).sceneObject.AddComponent<Image>();
+        backdrop.color = new Color(40 / 255f, 40 / 255f, 40 / 255f);
+        Panel(canvas, RedBox, 40, 40, 200, 120, new Color(1f, 0f, 0f));
+        Panel(canvas, GreenBox, 160, 80, 200, 120, new Color(0f, 1f, 0f));
+        Panel(canvas, RoundBox, 40, 240, 280, 160, new Color(0f, 0f, 1f)).cornerRadius = 60f;
+        var outline = Panel(canvas, OutlineBox, 400, 240, 280, 160, Color.Clear);
+        outline.cornerRadius = 20f;
+        outline.outlineWidth = 12f;
+        outline.outlineColor = Color.White;
+        var clip = Box(canvas, ClipBox, 40, 480, 200, 100);
+        clip.sceneObject.AddComponent<RectMask>();
+        Panel(clip, ClippedBox, -40, -40, 600, 240, new Color(1f, 1f, 0f));
+        var radial = Panel(canvas, RadialBox, 400, 440, 200, 200, Color.White);
+        radial.fillMethod = FillMethod.Radial360;
+        radial.fillOrigin = 2;
+        radial.fillAmount = 0.25f;
+        var bar = Panel(canvas, BarBox, 40, 640, 400, 40, new Color(0f, 1f, 1f));
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0.5f;
+        Label(canvas, TitleLabel, 40, 720, 480, 100, "Hollowblade", 64f, TextAnchor.MiddleCenter);
+        Label(canvas, MinusLabel, 40, 840, 120, 120, "\u2212", 96f, TextAnchor.MiddleCenter);
+        // Not among the glyphs the atlases start with: it is added when first shown.
+        Label(canvas, OmegaLabel, 200, 840, 120, 120, "\u03A9", 96f, TextAnchor.MiddleCenter);
+        Label(canvas, WrapLabel, 40, 980, 240, 280, WrappedText, 48f, TextAnchor.UpperLeft);
+        Label(canvas, RichLabel, 320, 980, 400, 80, "<color=#FF0000>RED</color> plain", 56f, TextAnchor.MiddleLeft);
+        var coin = Box(canvas, CoinIcon, 400, 1120, 128, 128).sceneObject.AddComponent<Image>();
+        coin.icon = "Images\\UIIcon\\Icon_Gold";
+
+        var eye = new SceneObject("Preview camera");
+        eye.transform.position = PreviewCube + new Vector3(0f, 1.5f, -3f);
+        eye.transform.LookAt(PreviewCube);
+        var cam = eye.AddComponent<Camera>();
+        cam.backgroundColor = PreviewBackground;
+        cam.fieldOfView = 40f;
+        var cube = new SceneObject("Preview cube") { layer = Layers.NameToLayer("UI") };
+        cube.transform.position = PreviewCube;
+        var r = cube.AddComponent<MeshRenderer>();
+        r.mesh = MeshFactory.Cube;
+        r.sharedMaterial = new Material("white", Color.White, unlit: true);
+        var view = Box(canvas, Preview, 560, 720, 140, 140).sceneObject.AddComponent<UIModelView>();
+        view.cameraObject = eye;
+    }
 
     /// <summary>Names drawn by the icon scene: every built-in icon, then two names no icon fits.</summary>
-    public static IReadOnlyList<string> IconNames(IconLibrary library) => library.Names.Concat(new[] { "zzz unknown", "qqq other" }).ToList();
+    public static IReadOnlyList<string> IconNames(IEnumerable<string> library) => library.Concat(new[] { "zzz unknown", "qqq other" }).ToList();
 
-    /// <summary>Side of an icon cell, and icons per row.</summary>
-    public const int IconCell = 56, IconColumns = 6;
+    /// <summary>Side of an icon cell in canvas units, and icons per row.</summary>
+    public const int IconCell = 112, IconColumns = 6;
 
-    /// <summary>Cell of the icon at an index.</summary>
-    public static ScreenRect IconRect(int index) => new(4 + index % IconColumns * (IconCell + 4), 4 + index / IconColumns * (IconCell + 4), IconCell, IconCell);
-
-    /// <summary>Every icon in a grid on a dark grey ground.</summary>
-    public static void Icons(DrawList list, IconLibrary library)
+    /// <summary>Every icon in a grid on a dark grey backdrop; cell i is named "Icon i".</summary>
+    public static void Icons(IEnumerable<string> library)
     {
-        list.camera = new DrawCamera(Matrix4x4.Identity, Matrix4x4.Identity, new Color(0.25f, 0.25f, 0.25f));
+        var canvas = UIObject.CreateCanvas("Canvas").transform;
+        Box(canvas, Backdrop, 0, 0, 720, 1280).sceneObject.AddComponent<Image>().color = new Color(64 / 255f, 64 / 255f, 64 / 255f);
         var names = IconNames(library);
-        for (int i = 0; i < names.Count; i++) list.AddIcon(names[i], IconRect(i), Color.White);
+        for (int i = 0; i < names.Count; i++)
+        {
+            var image = Box(canvas, "Icon " + i, 8 + i % IconColumns * (IconCell + 8), 8 + i / IconColumns * (IconCell + 8), IconCell, IconCell).sceneObject.AddComponent<Image>();
+            image.icon = names[i];
+        }
+    }
+
+    // An element placed by its top-left corner and size in canvas units, measured from the parent's top-left.
+    private static RectTransform Box(Transform parent, string name, float left, float top, float width, float height)
+    {
+        var rt = UIObject.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
+        rt.pivot = new Vector2(0f, 1f);
+        rt.sizeDelta = new Vector2(width, height);
+        rt.anchoredPosition = new Vector2(left, -top);
+        return rt;
+    }
+
+    private static Image Panel(Transform parent, string name, float left, float top, float width, float height, Color color)
+    {
+        var image = Box(parent, name, left, top, width, height).sceneObject.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    private static void Label(Transform parent, string name, float left, float top, float width, float height, string text, float size, TextAnchor anchor)
+    {
+        var label = Box(parent, name, left, top, width, height).sceneObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = anchor;
     }
 }

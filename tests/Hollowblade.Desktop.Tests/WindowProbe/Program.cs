@@ -1,12 +1,14 @@
+using Hollowblade.Engine;
 using Hollowblade.Engine.Raylib;
 
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE]</c> draws a scene and saves its last frame;
+/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
+/// a scene (resizing the window or hiding objects after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
-/// <c>measure [--frames N] [--window WxH]</c> times the battle frame against the bare loop.</summary>
+/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,7 +20,7 @@ public static class Program
                 "scene" => Scene(args),
                 "shader-check" => ShaderCheck(),
                 "audio" => Audio(),
-                "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600")),
+                "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), args.Contains("--shadows")),
                 _ => Usage(),
             };
         }
@@ -35,23 +37,29 @@ public static class Program
         string? output = Option(args, "--out");
         if (output == null || name is not ("world" or "ui" or "icons")) return Usage();
         int frames = int.Parse(Option(args, "--frames") ?? "3");
-        using var window = DesktopWindow.Open(ProbeScenes.Width, ProbeScenes.Height);
-        var fonts = Option(args, "--font") is { } font ? new FontBook(font, font) : new FontBook();
-        using var renderer = new FrameRenderer(fonts);
-        var list = new DrawList();
-        for (int f = 0; f < frames; f++)
+        var (width, height) = Option(args, "--window") != null ? Size(args) : (ProbeScenes.Width, ProbeScenes.Height);
+        using var window = DesktopWindow.Open(width, height);
+        using var renderer = new SceneRenderer(new FontBook(Option(args, "--font")));
+        var host = new Host(seed: 1);
+        switch (name)
         {
-            list.Clear();
-            switch (name)
-            {
-                case "world": ProbeScenes.World(list, window.Width, window.Height); break;
-                case "ui": ProbeScenes.Ui(list); break;
-                default: ProbeScenes.Icons(list, renderer.Icons.Library); break;
-            }
-            renderer.Render(list);
+            case "world": ProbeScenes.World(); break;
+            case "ui": ProbeScenes.Interface(); break;
+            default: ProbeScenes.Icons(renderer.Icons.Names); break;
         }
+        renderer.SyncScreen(host.Scene);
+        host.Drawing += () => renderer.Render(host.Scene);
+        host.Step();
+        foreach (var hidden in (Option(args, "--hide") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            host.Scene.Find(hidden)?.SetActive(false);
+        if (Option(args, "--resize") != null)
+        {
+            var (w, h) = Size(args, "--resize");
+            Raylib_cs.Raylib.SetWindowSize(w, h);
+        }
+        host.Steps(Math.Max(1, frames - 1));
         Screenshot.Save(output);
-        Console.WriteLine($"window {window.Width}x{window.Height}, font {fonts.RegularPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
+        Console.WriteLine($"window {window.Width}x{window.Height}, font {renderer.Fonts.FontPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
         return 0;
     }
 
@@ -75,23 +83,24 @@ public static class Program
     {
         using var window = DesktopWindow.Open(64, 64);
         using var audio = AudioOutput.Start();
-        using var renderer = new FrameRenderer();
-        var list = new DrawList();
+        using var renderer = new SceneRenderer();
+        var host = new Host(seed: 1);
+        host.Drawing += () => renderer.Render(host.Scene);
         for (int f = 0; f < 10; f++)
         {
             audio.SetPaused(f % 4 >= 2);
-            renderer.Render(list);
+            host.Step();
         }
         Console.WriteLine(audio.IsReady ? "audio ready" : "audio silent");
         return 0;
     }
 
-    private static (int w, int h) Size(string[] args)
+    private static (int w, int h) Size(string[] args, string option = "--window")
     {
-        var text = Option(args, "--window") ?? "720x1280";
+        var text = Option(args, option) ?? "720x1280";
         var parts = text.Split('x');
         if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w <= 0 || h <= 0)
-            throw new FormatException($"--window {text}: expected WIDTHxHEIGHT.");
+            throw new FormatException($"{option} {text}: expected WIDTHxHEIGHT.");
         return (w, h);
     }
 
@@ -103,7 +112,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] | shader-check | audio | measure [--frames N] [--window WxH]");
+        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
         return 2;
     }
 }

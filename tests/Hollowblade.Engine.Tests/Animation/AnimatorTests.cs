@@ -225,6 +225,28 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void SteadyPlaybackAllocatesNothing()
+    {
+        var host = new Host(1);
+        var (animator, receiver, _) = Model(Hero());
+        animator.SetBool("StateMove", true);
+        animator.SetLayerWeight(1, 0.5f);
+        animator.Play("Attack", 1);
+        for (int i = 0; i < 30; i++) animator.Advance(1f / 60f);
+        receiver.calls.Capacity = 1000;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            animator.Advance(1f / 60f);
+            animator.SetInteger("StateAttack", i % 2 == 0 ? 0 : 2);
+            _ = animator.GetCurrentStateInfo(0).normalizedTime;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(receiver.Count("StartAttack") >= 3);
+    }
+
+    [Fact]
     public void UnknownNamesAreLoggedOnceAndChangeNothing()
     {
         var host = new Host(1);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hollowblade.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Hollowblade.Engine.Raylib;
+
+/// <summary>The window's keyboard and mouse as engine input: the keys the game reads (WASD and the arrows for the
+/// stick, Escape as the back button, Space, and T for the developer lesson shortcut), the left mouse button as
+/// the pointer in screen pixels (origin bottom-left), and the wheel as scrolling. Everything is let go when the
+/// window loses focus, so no key stays held while the player is elsewhere.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyboardKey key, string name)[] s_keys =
+    {
+        (KeyboardKey.W, Keys.W), (KeyboardKey.A, Keys.A), (KeyboardKey.S, Keys.S), (KeyboardKey.D, Keys.D), (KeyboardKey.T, Keys.T),
+        (KeyboardKey.Left, Keys.Left), (KeyboardKey.Right, Keys.Right), (KeyboardKey.Up, Keys.Up), (KeyboardKey.Down, Keys.Down),
+        (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Space, Keys.Space),
+    };
+
+    private bool _focused = true;
+    private bool _pointerHeld;
+    private Vector2 _lastPointer;
+
+    /// <inheritdoc/>
+    public void Pump(InputState input, float dt)
+    {
+        bool focused = RL.IsWindowFocused();
+        if (!focused)
+        {
+            if (_focused) input.ReleaseAll();
+            _focused = false;
+            _pointerHeld = false;
+            return;
+        }
+        _focused = true;
+        foreach (var (key, name) in s_keys)
+        {
+            if (RL.IsKeyPressed(key)) input.KeyDown(name);
+            if (RL.IsKeyReleased(key)) input.KeyUp(name);
+        }
+        var mouse = RL.GetMousePosition();
+        var screen = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y);
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown(screen);
+            _pointerHeld = true;
+        }
+        else if (_pointerHeld && screen != _lastPointer) input.PointerMove(screen);
+        if (_pointerHeld && RL.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(screen);
+            _pointerHeld = false;
+        }
+        _lastPointer = screen;
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>A pooled visual effect: plays the particle systems under it and, when asked, hides itself or goes back to
+/// the effect pool once the longest of them has run.</summary>
+public class Effect : Component
+{
+    public EffectManager.EffectType effectType = EffectManager.EffectType.None;
+    /// <summary>Kept from the template; the play length comes from the particle systems.</summary>
+    public float selfDestroyTime;
+    /// <summary>At the end of an automatic play, hide instead of going back to the pool.</summary>
+    public bool hide;
+    /// <summary>Called at the end of an automatic play.</summary>
+    public Action? finish;
+
+    readonly List<ParticleSystem> systems = new();
+    RoutineHandle endTimer;
+
+    public EffectManager.EffectType GetEffectType() => effectType;
+
+    public void SetEffectType(EffectManager.EffectType type) => effectType = type;
+
+    /// <summary>Shows the effect and starts its particle systems; with destroyAuto, ends it after the longest one's duration.</summary>
+    public void StartPlay(bool destroyAuto)
+    {
+        if (!Exists(this)) return;
+        sceneObject.SetActive(true);
+        systems.Clear();
+        sceneObject.GetComponentsInChildren(systems);
+        float longest = 0f;
+        foreach (var ps in systems)
+        {
+            ps.renderer.sortingOrder += 100;
+            ps.Play();
+            longest = MathF.Max(longest, ps.main.duration);
+        }
+        // One end timer per effect: a replay restarts it instead of letting the earlier play cut the new one short.
+        StopRoutine(endTimer);
+        if (longest > 0f && destroyAuto) endTimer = StartRoutine(EndAfter(longest));
+    }
+
+    IEnumerator EndAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (hide) sceneObject.SetActive(false);
+        else EffectManager.instance?.ReturnEffect(sceneObject);
+        finish?.Invoke();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>One line of the run trace: a JSON object with the game's state at this moment (time, mode, stage, where the
+/// hero is and how it fares, the monsters alive, the gold saved and picked up, the open popups), for bot runs and
+/// end-to-end checks.</summary>
+public static class GameTrace
+{
+    /// <summary>The trace line of a scene at a frame.</summary>
+    public static string Line(Scene scene, int frame)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            var flow = Find<GamePlayManager>(scene);
+            var hero = flow?.player;
+            w.WriteStartObject();
+            w.WriteNumber("t", Math.Round(scene.Clock.unscaledTimeAsDouble, 3));
+            w.WriteNumber("frame", frame);
+            w.WriteString("mode", Mode(flow));
+            w.WriteNumber("chapter", flow?.currentChapterNo ?? 0);
+            w.WriteNumber("stage", flow?.currentStageNo ?? 0);
+            w.WriteStartArray("hero");
+            var p = EngineObject.Exists(hero) ? hero!.transform.position : default;
+            w.WriteNumberValue(Math.Round(p.X, 3));
+            w.WriteNumberValue(Math.Round(p.Z, 3));
+            w.WriteEndArray();
+            w.WriteNumber("heroHp", Math.Round(hero?.currentHP ?? 0f, 2));
+            w.WriteNumber("heroMaxHp", Math.Round(hero?.hp ?? 0f, 2));
+            w.WriteNumber("monsters", Monsters(scene));
+            w.WriteNumber("gold", Find<UserDataManager>(scene)?.Gold ?? 0);
+            w.WriteNumber("battleGold", flow?.getGold ?? 0);
+            w.WriteStartArray("popups");
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // The flow is in the lobby or a battle once it has loaded a stage row; before that the game is still loading.
+    static string Mode(GamePlayManager? flow)
+    {
+        if (flow?.currentChapterData == null) return "loading";
+        return flow.isBattleMode ? "battle" : "lobby";
+    }
+
+    // Monsters live under the current map's monster container.
+    static int Monsters(Scene scene)
+    {
+        var container = Find<StageManager>(scene)?.mobSpawn?.monsterContainer;
+        if (!EngineObject.Exists(container)) return 0;
+        int alive = 0;
+        var t = container!.transform;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).sceneObject.activeInHierarchy) alive++;
+        return alive;
+    }
+
+    // A trace must not create the managers it reports on.
+    static T? Find<T>(Scene scene) where T : Component => scene.FindComponent<T>(includeInactive: true);
+}

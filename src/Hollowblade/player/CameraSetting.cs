@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Hollowblade;
+
+/// <summary>One camera view: how far back from its target the camera sits and at which angles, normally and zoomed out.</summary>
+[Serializable]
+public sealed class CameraSetting
+{
+    public float distance;
+    public Vector3 rotate;
+    public float distanceZoomout;
+    public Vector3 rotateZoomout;
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Hollowblade.Desktop.Tests.Harness;
+
+namespace Hollowblade.Desktop.Tests;
+
+public sealed class DesktopProgramTests : IDisposable
+{
+    readonly string dir = DesktopRun.TempFolder();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    static (int r, int g, int b) Bytes(Engine.Color c) => Pixels.Bytes(c);
+
+    [WindowFact]
+    public void TheDemoSceneRunsAScriptAndItsScreenshotsShowThePanelTheButtonAndTheGround()
+    {
+        var script = Path.Combine(dir, "run.txt");
+        var shot = Path.Combine(dir, "shots", "demo.png");
+        File.WriteAllLines(script, [
+            "# press the start button, then take a picture",
+            $"at 0.5 click {DemoScene.StartButton}",
+            $"at 1.0 screenshot {shot}",
+            "at 1.2 quit",
+        ]);
+        var run = DesktopRun.Start(["--dev", "--dev-view", "demo", "--window", "360x640", "--fixed-step", "--script", script,
+            "--data-dir", Path.Combine(dir, "data")], window: true);
+        Assert.True(run.ExitCode == 0, run.Errors + run.Output);
+        Assert.DoesNotContain("script:", run.Output);
+        var image = PngImage.Load(shot);
+        Assert.Equal((360, 640), (image.Width, image.Height));
+        // canvas 720 × 1280 at scale 0.5: the title panel's left margin, the start button's face, the open ground
+        var panel = Pixels.Bytes(DemoScene.PanelColor);
+        Pixels.AssertColorAt(image, new Vector2(30, 110), panel, 30, "title panel");
+        Pixels.AssertColorAt(image, new Vector2(100, 590), Bytes(DemoScene.ButtonColor), 30, "start button");
+        var ground = image[20, 300];
+        Assert.True(ground.g > ground.r + 20 && ground.g > ground.b + 20, $"ground at (20, 300) is {ground}, not green");
+        var distinct = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < image.Height; y += 16)
+            for (int x = 0; x < image.Width; x += 16)
+                distinct.Add((image[x, y].r, image[x, y].g, image[x, y].b));
+        Assert.True(distinct.Count > 20, $"only {distinct.Count} colours: the picture looks blank");
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--window 10")]
+    [InlineData("--what")]
+    [InlineData("--screenshot shot.jpg")]
+    public void ABadCommandLinePrintsTheUsageAndExitsWithTwo(string line)
+    {
+        var run = DesktopRun.Start(line.Split(' '), window: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("usage: Hollowblade.Desktop", run.Errors);
+    }
+
+    [Fact]
+    public void AScriptWithABadLineExitsWithTwoAndNamesTheLine()
+    {
+        var script = Path.Combine(dir, "bad.txt");
+        File.WriteAllLines(script, ["at 0 key W down", "", "at 1 fly away"]);
+        var run = DesktopRun.Start(["--headless", "--script", script, "--data-dir", Path.Combine(dir, "data")], window: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("bad.txt:3:", run.Errors);
+        Assert.False(Directory.Exists(Path.Combine(dir, "data")));
+    }
+
+    [Fact]
+    public void ContentWithAnUnknownEnumerationNameExitsWithThreeNamingFileLineAndColumnAndLeavesNoSave()
+    {
+        var content = Path.Combine(dir, "content");
+        CopyFolder(DesktopRun.ContentDir(), content);
+        var chapters = Path.Combine(content, "tables", "ChapterData.csv");
+        var lines = File.ReadAllLines(chapters);
+        var header = lines[0].Split(',');
+        int column = Array.IndexOf(header, "StageClearType");
+        var cells = lines[2].Split(',');
+        cells[column] = "EVERYBODY";
+        lines[2] = string.Join(',', cells);
+        File.WriteAllLines(chapters, lines);
+        var data = Path.Combine(dir, "data");
+        var run = DesktopRun.Start(["--headless", "--frames", "30", "--content", content, "--data-dir", data], window: false);
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("ChapterData.csv", run.Errors);
+        Assert.Contains("line 3", run.Errors);
+        Assert.Contains($"column {column + 1}", run.Errors);
+        Assert.False(File.Exists(Path.Combine(data, "store.json")));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
