@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hollowblade.Engine;
+using Hollowblade.Engine.Input;
 
 namespace Hollowblade;
 
@@ -33,6 +34,11 @@ public sealed class StageManager : SceneSingleton<StageManager>
 
     /// <summary>The hero whose walk lays the lobby tiles; the tiling waits while there is none.</summary>
     public Transform? player;
+
+    /// <summary>Development shortcut, on only in a development run: the A key breaks every prop in the scene.</summary>
+    public bool devShortcuts;
+
+    readonly List<StageBreakableObject> breakAll = new();
 
     // Zone k (1 left-top ... 8 left, clockwise) lies in direction (dx[k], dz[k]) from the centre tile (zone 0).
     static readonly int[] dx = [0, -1, 0, 1, 1, 1, 0, -1, -1];
@@ -90,7 +96,16 @@ public sealed class StageManager : SceneSingleton<StageManager>
 
     protected override void Update()
     {
+        if (devShortcuts && InputState.Of(sceneObject.scene!).GetKeyDown(Keys.A)) BreakAllProps();
         if (player != null) UpdateTiling(player.position);
+    }
+
+    void BreakAllProps()
+    {
+        breakAll.Clear();
+        sceneObject.scene!.FindComponents(breakAll);
+        foreach (var prop in breakAll) prop.OnHit(Vector3.UnitZ);
+        breakAll.Clear();
     }
 
     /// <summary>One step of the endless lobby: re-centre on the tile the hero walked onto, drop the tiles on the far

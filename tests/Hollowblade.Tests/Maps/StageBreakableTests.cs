@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowblade.Engine;
+using Hollowblade.Engine.Input;
 
 namespace Hollowblade.Tests.Maps;
 
@@ -115,6 +116,24 @@ public class StageBreakableTests
         seeker.StartPath(setting.transform.position, Vector3.Zero, p => path = p);
         kit.Host.Step();
         Assert.False(path!.error, path.errorLog);
+    }
+
+    [Fact]
+    public void TheDevelopmentKeyBreaksEveryPropOnlyInADevelopmentRun()
+    {
+        var (kit, stage) = Load();
+        var input = InputState.Of(kit.Scene);
+        input.KeyDown(Keys.A);
+        kit.Host.Step();
+        Assert.Equal(4, stage.GetTotalBreakableObjectCount());
+
+        input.KeyUp(Keys.A);
+        kit.Host.Step();
+        kit.Manager.devShortcuts = true;
+        input.KeyDown(Keys.A);
+        kit.Host.Step();
+        Assert.Equal(0, stage.GetTotalBreakableObjectCount());
+        Assert.True(kit.Scene.FindComponent<StageMobSetting>()!.CheckClearDoor());
     }
 
     [Fact]

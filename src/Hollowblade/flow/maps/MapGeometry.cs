@@ -16,6 +16,9 @@ public sealed class MapGeometry
     /// <summary>Height of a low wall, drawn and solid: arrows flying above it pass over.</summary>
     public const float LowHeight = 0.6f;
 
+    /// <summary>Height of the flat canopy drawn over the inside of a wood.</summary>
+    const float CanopyHeight = 2.6f;
+
     static readonly Color Bark = new(0.36f, 0.25f, 0.15f);
     static readonly Color Stone = new(0.46f, 0.44f, 0.42f);
     static readonly Color Lava = new(1f, 0.42f, 0.08f);
@@ -44,8 +47,14 @@ public sealed class MapGeometry
             g.Block(g.walls, map.CenterOf(r), new Vector3(r.Width * s, HighBlockHeight, r.Height * s), style.High);
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.LowWall, MapLook.Block)))
             g.Block(g.walls, map.CenterOf(r), new Vector3(r.Width * s, LowHeight, r.Height * s), style.Low);
+        // Deep in a wood only the canopy shows from above: one flat mass instead of a tree per cell.
+        foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.HighWall, MapLook.Tree) && Enclosed(src, c, row)))
+            g.Block(g.walls, map.CenterOf(r), new Vector3(r.Width * s, CanopyHeight, r.Height * s), Color.Lerp(style.High, Color.Black, 0.15f));
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => src.At(c, row).Look == MapLook.Lava && src.At(c, row).IsWall))
             g.Block(g.glow, map.CenterOf(r), new Vector3(r.Width * s, 0.05f, r.Height * s), Lava);
+        // A block of fire cells is one campfire as wide as the block.
+        foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => src.At(c, row).Look == MapLook.Fire && src.At(c, row).IsWall))
+            g.Fire(map.CenterOf(r), Math.Min(r.Width, r.Height) * s);
         for (int row = 0; row < src.Rows; row++)
         {
             for (int c = 0; c < src.Columns; c++)
@@ -55,9 +64,8 @@ public sealed class MapGeometry
                 var at = map.CellCenter(c, row);
                 switch (mark.Look)
                 {
-                    case MapLook.Tree: g.Tree(at, s, style.High); break;
+                    case MapLook.Tree when !Enclosed(src, c, row): g.Tree(at, s, style.High); break;
                     case MapLook.Pillar: g.Pillar(at, s, Color.Lerp(style.High, style.Low, 0.35f)); break;
-                    case MapLook.Fire: g.Fire(at, s); break;
                 }
             }
         }
@@ -67,6 +75,15 @@ public sealed class MapGeometry
     }
 
     static Mesh? Bake(List<(Mesh, Matrix4x4, Color)> parts, string name) => parts.Count == 0 ? null : MeshFactory.Merge(name, parts);
+
+    // A high wall cell with high walls (or the map's edge) all round it.
+    static bool Enclosed(MapSource src, int c, int r)
+    {
+        for (int y = r - 1; y <= r + 1; y++)
+            for (int x = c - 1; x <= c + 1; x++)
+                if (x >= 0 && y >= 0 && x < src.Columns && y < src.Rows && src.At(x, y).Kind != MapMarkKind.HighWall) return false;
+        return true;
+    }
 
     static bool Is(MapSource src, int c, int r, MapMarkKind kind, MapLook look) => src.At(c, r).Kind == kind && src.At(c, r).Look == look;
 
@@ -90,17 +107,18 @@ public sealed class MapGeometry
         Part(walls, MeshFactory.Cube, at + new Vector3(0, 2.625f, 0), new Vector3(0.95f * s, 0.25f, 0.95f * s), stone);
     }
 
-    void Fire(Vector3 at, float s)
+    void Fire(Vector3 at, float size)
     {
+        float k = MathF.Sqrt(size);
         for (int i = 0; i < 6; i++)
         {
             float a = i * 60 * Mathx.Deg2Rad;
-            Part(walls, MeshFactory.Cube, at + new Vector3(MathF.Sin(a) * 0.38f * s, 0.1f, MathF.Cos(a) * 0.38f * s), new Vector3(0.24f * s, 0.2f, 0.24f * s), Stone, i * 60);
+            Part(walls, MeshFactory.Cube, at + new Vector3(MathF.Sin(a) * 0.38f * size, 0.1f * k, MathF.Cos(a) * 0.38f * size), new Vector3(0.24f * size, 0.2f * k, 0.24f * size), Stone, i * 60);
         }
-        Part(walls, MeshFactory.Cube, at + new Vector3(0, 0.08f, 0), new Vector3(0.7f * s, 0.12f, 0.12f * s), Bark, 30);
-        Part(walls, MeshFactory.Cube, at + new Vector3(0, 0.08f, 0), new Vector3(0.7f * s, 0.12f, 0.12f * s), Bark, -30);
-        Part(glow, MeshFactory.Cone, at + new Vector3(0, 0.45f, 0), new Vector3(0.45f * s, 0.7f, 0.45f * s), Flame);
-        Part(glow, MeshFactory.Cone, at + new Vector3(0, 0.42f, 0), new Vector3(0.26f * s, 0.5f, 0.26f * s), FlameCore, 45);
+        Part(walls, MeshFactory.Cube, at + new Vector3(0, 0.08f * k, 0), new Vector3(0.7f * size, 0.12f * k, 0.12f * size), Bark, 30);
+        Part(walls, MeshFactory.Cube, at + new Vector3(0, 0.08f * k, 0), new Vector3(0.7f * size, 0.12f * k, 0.12f * size), Bark, -30);
+        Part(glow, MeshFactory.Cone, at + new Vector3(0, 0.45f * k, 0), new Vector3(0.45f * size, 0.7f * k, 0.45f * size), Flame);
+        Part(glow, MeshFactory.Cone, at + new Vector3(0, 0.42f * k, 0), new Vector3(0.26f * size, 0.5f * k, 0.26f * size), FlameCore, 45);
     }
 
     // Tiles of two by two cells in two shades, so walking shows on open ground.

@@ -13,14 +13,14 @@ public static class MapPreview
         var template = StageMaps.Build(contentDir, mapName);
         var map = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var stage = map.GetComponent<Stage>()!;
-        var center = stage.GetComponentInChildren<GridGraph>()?.center ?? Vector3.Zero;
+        var center = map.transform.Find("Floor")?.sceneObject.GetComponent<BoxCollider>()?.center ?? Vector3.Zero;
 
         var sun = new SceneObject("PreviewLight");
         sun.transform.rotation = Mathx.Euler(60, 30, 0);
         sun.AddComponent<Light>();
 
         const float pitch = 55, fov = 45;
-        var view = new SceneObject("PreviewCamera");
+        var view = new SceneObject("PreviewCamera") { tag = "MainCamera" };
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = fov;
         float fitHeight = stage.height * MathF.Sin(pitch * Mathx.Deg2Rad), fitWidth = stage.width / aspect;
