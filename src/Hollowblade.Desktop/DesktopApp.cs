@@ -24,7 +24,12 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
-        else GameStartup.Boot(scene, contentDir, dataDir);
+        else if (options.DevView != null) MapPreview.Show(scene, contentDir, options.DevView);
+        else
+        {
+            GameStartup.Boot(scene, contentDir, dataDir);
+            if (StageManager.IsInstance()) StageManager.instance!.devShortcuts = options.Dev;
+        }
         host.Drawing += () => display.Draw(scene);
 
         var due = new List<string>();

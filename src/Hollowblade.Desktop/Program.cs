@@ -46,7 +46,7 @@ public static class Program
             using IDisplay display = options.Headless ? new HeadlessDisplay() : RaylibDisplay.Open(options);
             return new DesktopApp(options, display, Console.Out).Run(contentDir, dataDir, script);
         }
-        catch (TableLoadException e)
+        catch (Exception e) when (e is TableLoadException or MapLoadException)
         {
             Console.Error.WriteLine("Hollowblade: content error: " + e.Message);
             return 3;

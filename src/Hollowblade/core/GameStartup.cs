@@ -15,6 +15,7 @@ public static class GameStartup
         var settings = GameSettings.Load(contentDir);
         var tables = new SceneObject(nameof(TableDataManager)).AddComponent<TableDataManager>();
         tables.LoadTables(contentDir);
+        StageMaps.CheckAll(contentDir);
 
         var store = new KeyValueStore(dataDir, scene.Log.Write);
         LocalSdks.Install(scene, dataDir);

@@ -38,6 +38,8 @@ static class ModelParts
         var r = o.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = MaterialOf(color, unlit, transparent);
+        // Characters carry one round shadow of their own; per-part shadows would double it.
+        r.castShadows = false;
         return o;
     }
 
