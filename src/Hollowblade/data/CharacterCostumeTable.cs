@@ -8,31 +8,14 @@ public sealed class CharacterCostumeTable
 }
 
 /// <summary>One costume shop tab: its grade and the price of an item bought in it.</summary>
-public sealed class CharacterCostumeTabInfo
+public sealed class CharacterCostumeTabInfo : WardrobeTabInfo
 {
-    public int TabNo;
-    [TableEnum(typeof(ItemGrade), Optional = true)]
-    public string Category = "";
-    [TableEnum(typeof(PriceType), Optional = true)]
-    public string PriceType = "";
-    public int Price;
-    public int AdsRewardAmount;
-    public ItemGrade CategoryEnum;
-    public PriceType PriceTypeEnum;
 }
 
 /// <summary>One costume and the tab that sells it.</summary>
-public sealed class CharacterCostumeInfo
+public sealed class CharacterCostumeInfo : WardrobeItemInfo
 {
     public int CostumeID;
-    public string Name = "";
-    public int TabNo;
-    public string Grade = "";
-    public string Prefab = "";
-    public string UIImage = "";
-    [TableEnum(typeof(PriceType), Optional = true)]
-    public string PriceType = "";
-    public int Price;
-    public int IsDefault;
-    public PriceType PriceTypeEnum;
+
+    public override int ItemID => CostumeID;
 }

@@ -134,53 +134,38 @@ public sealed partial class TableDataManager
 
     void LoadCharacterWeaponData()
     {
-        if (characterWeaponData == null)
-            return;
-        var tabs = characterWeaponData.TabInfo;
-        for (var i = 0; i < tabs.Count; i++)
-        {
-            var tab = tabs[i];
-            (tab.CategoryEnum, tab.PriceTypeEnum) = ParseTab(tab.Category, tab.PriceType, tab.CategoryEnum, "CharacterWeaponTable.TabInfo", i);
-            if (!weaponTabList.TryAdd(tab.TabNo, tab))
-                throw new TableLoadException("CharacterWeaponTable.TabInfo", i + 1, 0, nameof(tab.TabNo), $"duplicate TabNo {tab.TabNo}");
-        }
-        var weapons = characterWeaponData.WeaponList;
-        for (var i = 0; i < weapons.Count; i++)
-        {
-            var row = weapons[i];
-            if (!weaponList.ContainsKey(row.WeaponID))
-            {
-                if (row.PriceType.Length > 0)
-                    row.PriceTypeEnum = DataEnum.Parse<PriceType>(row.PriceType, "CharacterWeaponTable.WeaponList", i + 1, nameof(row.PriceType));
-                weaponList.Add(row.WeaponID, row);
-            }
-            ListOf(weaponListByTab, row.TabNo).Add(row);
-        }
+        if (characterWeaponData != null)
+            LoadWardrobe(characterWeaponData.TabInfo, characterWeaponData.WeaponList, "CharacterWeaponTable", "WeaponList", weaponTabList, weaponList, weaponListByTab);
     }
 
     void LoadCharacterCostumeData()
     {
-        if (characterCostumeData == null)
-            return;
-        var tabs = characterCostumeData.TabInfo;
+        if (characterCostumeData != null)
+            LoadWardrobe(characterCostumeData.TabInfo, characterCostumeData.CostumeList, "CharacterCostumeTable", "CostumeList", costumeTabList, costumeList, costumeListByTab);
+    }
+
+    // Weapons and costumes index the same way: tabs by number, items by their own number and by tab.
+    static void LoadWardrobe<TTab, TItem>(List<TTab> tabs, List<TItem> items, string table, string listName,
+        OrderedDictionary<int, TTab> tabIndex, OrderedDictionary<int, TItem> itemIndex, OrderedDictionary<int, List<TItem>> byTab)
+        where TTab : WardrobeTabInfo where TItem : WardrobeItemInfo
+    {
         for (var i = 0; i < tabs.Count; i++)
         {
             var tab = tabs[i];
-            (tab.CategoryEnum, tab.PriceTypeEnum) = ParseTab(tab.Category, tab.PriceType, tab.CategoryEnum, "CharacterCostumeTable.TabInfo", i);
-            if (!costumeTabList.TryAdd(tab.TabNo, tab))
-                throw new TableLoadException("CharacterCostumeTable.TabInfo", i + 1, 0, nameof(tab.TabNo), $"duplicate TabNo {tab.TabNo}");
+            (tab.CategoryEnum, tab.PriceTypeEnum) = ParseTab(tab.Category, tab.PriceType, tab.CategoryEnum, table + ".TabInfo", i);
+            if (!tabIndex.TryAdd(tab.TabNo, tab))
+                throw new TableLoadException(table + ".TabInfo", i + 1, 0, nameof(tab.TabNo), $"duplicate TabNo {tab.TabNo}");
         }
-        var costumes = characterCostumeData.CostumeList;
-        for (var i = 0; i < costumes.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var row = costumes[i];
-            if (!costumeList.ContainsKey(row.CostumeID))
+            var row = items[i];
+            if (!itemIndex.ContainsKey(row.ItemID))
             {
                 if (row.PriceType.Length > 0)
-                    row.PriceTypeEnum = DataEnum.Parse<PriceType>(row.PriceType, "CharacterCostumeTable.CostumeList", i + 1, nameof(row.PriceType));
-                costumeList.Add(row.CostumeID, row);
+                    row.PriceTypeEnum = DataEnum.Parse<PriceType>(row.PriceType, table + "." + listName, i + 1, nameof(row.PriceType));
+                itemIndex.Add(row.ItemID, row);
             }
-            ListOf(costumeListByTab, row.TabNo).Add(row);
+            ListOf(byTab, row.TabNo).Add(row);
         }
     }
 
