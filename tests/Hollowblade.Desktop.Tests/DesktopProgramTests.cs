@@ -86,6 +86,27 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "store.json")));
     }
 
+    [Fact]
+    public void AMapWithAnUnknownMarkExitsWithThreeNamingFileLineAndColumn()
+    {
+        var content = Path.Combine(dir, "content");
+        CopyFolder(DesktopRun.ContentDir(), content);
+        var map = Path.Combine(content, "maps", "Field_Open.txt");
+        var lines = File.ReadAllLines(map);
+        int gridLine = Array.IndexOf(lines, "grid:") + 3;
+        var row = lines[gridLine].ToCharArray();
+        row[4] = '%';
+        lines[gridLine] = new string(row);
+        File.WriteAllLines(map, lines);
+        var data = Path.Combine(dir, "data");
+        var run = DesktopRun.Start(["--headless", "--frames", "30", "--content", content, "--data-dir", data], window: false);
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("Field_Open.txt", run.Errors);
+        Assert.Contains($"line {gridLine + 1}", run.Errors);
+        Assert.Contains("column 5", run.Errors);
+        Assert.False(File.Exists(Path.Combine(data, "store.json")));
+    }
+
     static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
