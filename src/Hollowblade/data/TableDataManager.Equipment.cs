@@ -23,6 +23,13 @@ public sealed partial class TableDataManager
 
     public CharacterCostumeInfo? GetDefaultCostume() => costumeList.Values.FirstOrDefault(c => c.IsDefault == 1);
 
+    /// <summary>Draws a chapter reward among what the saved record does not own yet.</summary>
+    public bool GetChapterRewardItemInfo(out int itemType, out int itemIndex)
+    {
+        var user = UserDataManager.IsInstance() ? UserDataManager.instance : null;
+        return GetChapterRewardItemInfo(id => user?.GetWeaponInfo(id) != null, id => user?.GetCostumeInfo(id) != null, out itemType, out itemIndex);
+    }
+
     /// <summary>
     /// Draws a chapter reward uniformly among the weapons (type 1), then costumes (type 2), of the
     /// NORMAL shop tabs that the player does not own. False and (0, 0) when there is none left.
