@@ -42,12 +42,13 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
             host.Step(options.FixedStep ? Host.DefaultFrameTime : display.FrameTime);
             trace?.MaybeWrite(scene, frame);
             bool last = options.Frames.HasValue && frame >= options.Frames.Value;
-            if (options.ScreenshotPath != null && (options.ScreenshotFrame == frame || (options.ScreenshotFrame == null && last)))
-                due.Add(options.ScreenshotPath);
+            if (options.ScreenshotPath != null && options.ScreenshotFrame == frame) due.Add(options.ScreenshotPath);
             foreach (var path in due) SaveShot(path);
             due.Clear();
             if (last) break;
         }
+        // Without a frame number the picture is of the last frame, however the run ended.
+        if (options.ScreenshotPath != null && options.ScreenshotFrame == null && frame > 0) SaveShot(options.ScreenshotPath);
         host.Quit();
         return 0;
     }

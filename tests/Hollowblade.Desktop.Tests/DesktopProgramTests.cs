@@ -22,9 +22,12 @@ public sealed class DesktopProgramTests : IDisposable
             $"at 1.0 screenshot {shot}",
             "at 1.2 quit",
         ]);
+        var last = Path.Combine(dir, "last.png");
         var run = DesktopRun.Start(["--dev", "--dev-view", "demo", "--window", "360x640", "--fixed-step", "--script", script,
-            "--data-dir", Path.Combine(dir, "data")], window: true);
+            "--data-dir", Path.Combine(dir, "data"), "--screenshot", last], window: true);
         Assert.True(run.ExitCode == 0, run.Errors + run.Output);
+        // the run ended at the script's quit: --screenshot without a frame number still pictures the last frame
+        Assert.True(File.Exists(last), "no picture of the last frame");
         Assert.DoesNotContain("script:", run.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((360, 640), (image.Width, image.Height));
