@@ -52,23 +52,22 @@ internal sealed class PhysicsScene : IFixedStepSystem
         foreach (var c in colliders) c.SyncFromTransform();
     }
 
-    public void Add(PhysicsBody body)
-    {
-        if (body.registryIndex >= 0) return;
-        body.registryIndex = bodies.Count;
-        bodies.Add(body);
-    }
+    public void Add(PhysicsBody body) => Add(bodies, body, ref body.registryIndex);
 
     public void Remove(PhysicsBody body) => Remove(bodies, body, ref body.registryIndex, (b, i) => b.registryIndex = i);
 
-    public void Add(Collider collider)
-    {
-        if (collider.registryIndex >= 0) return;
-        collider.registryIndex = colliders.Count;
-        colliders.Add(collider);
-    }
+    public void Add(Collider collider) => Add(colliders, collider, ref collider.registryIndex);
 
     public void Remove(Collider collider) => Remove(colliders, collider, ref collider.registryIndex, (c, i) => c.registryIndex = i);
+
+    // A copy of a registered component carries its original's index: only a slot that holds this item counts.
+    static void Add<T>(List<T> list, T item, ref int index)
+    {
+        int i = index;
+        if (i >= 0 && i < list.Count && ReferenceEquals(list[i], item)) return;
+        index = list.Count;
+        list.Add(item);
+    }
 
     static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex)
     {

@@ -275,6 +275,40 @@ public class PhysicsComponentTests
     }
 
     [Fact]
+    public void CopiesOfALiveBodyMoveAndTheirCollidersFollow()
+    {
+        OneStepPerFrame();
+        var journal = new Journal();
+        var ball = new SceneObject("ball");
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.radius = 0.5f;
+        var body = ball.AddComponent<PhysicsBody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(6, 0, 0);
+        host.Step();
+        var copy = EngineObject.Instantiate(ball, new Vector3(0, 0, 10), Quaternion.Identity);
+        copy.name = "copy";
+        var copyBody = copy.GetComponent<PhysicsBody>()!;
+        copyBody.velocity = new Vector3(0, 0, 6);
+        host.StepSeconds(1);
+        // Both bodies are stepped: the copy travels its own way, not left where it was made.
+        Assert.Equal(16f, copy.transform.position.Z, 1);
+        Assert.True(ball.transform.position.X > 6f, $"{ball.transform.position}");
+
+        // A standing copy moved by game code is found where it now is.
+        var post = new SceneObject("post");
+        post.AddComponent<BoxCollider>();
+        host.Step();
+        var moved = EngineObject.Instantiate(post);
+        moved.name = "moved";
+        host.Step();
+        moved.transform.position = new Vector3(-20, 0, 0);
+        Sensor("probe", new Vector3(-20, 0, 0), 0.3f, journal);
+        host.Step();
+        Assert.Equal(["probe enter moved"], journal.lines);
+    }
+
+    [Fact]
     public void GravityPullsPiecesToTheGroundAndCanBeChanged()
     {
         var piece = new SceneObject("piece");
