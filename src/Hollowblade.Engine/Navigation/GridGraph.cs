@@ -28,8 +28,12 @@ public sealed class GridGraph : Component
     /// <summary>Name of the layer whose solid colliders block cells.</summary>
     public string wallLayer = "Wall";
 
-    NavGrid? grid;
+    NavGrid? scanned;
+    int scannedFor;
     readonly List<Collider> found = [];
+
+    // A copy of this component carries the original's grid over: only a grid scanned by this graph counts.
+    NavGrid? grid => scannedFor == GetInstanceID() ? scanned : null;
 
     /// <summary>Whether a world point lies over the grid.</summary>
     public bool Contains(Vector3 point) => Grid.TryGetCell(point, out _, out _);
@@ -38,8 +42,12 @@ public sealed class GridGraph : Component
     public void Rescan()
     {
         var origin = transform.position + center - new Vector3(width * cellSize * 0.5f, 0, depth * cellSize * 0.5f);
+        var grid = this.grid;
         if (grid == null || grid.Width != width || grid.Depth != depth || grid.CellSize != cellSize || grid.Origin != origin)
-            grid = new NavGrid(origin, width, depth, cellSize);
+        {
+            scanned = grid = new NavGrid(origin, width, depth, cellSize);
+            scannedFor = GetInstanceID();
+        }
         else grid.Fill(true);
         int wall = Layers.NameToLayer(wallLayer);
         if (sceneObject.scene is { } scene) PhysicsScene.Of(scene).SyncTransforms();

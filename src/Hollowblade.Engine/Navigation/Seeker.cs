@@ -17,9 +17,11 @@ public sealed class Seeker : Component
 
     int request;
     bool pending;
+    // A copy of a seeker carries its original's pending flag, though the answer goes to the original only.
+    int pendingFor;
 
     /// <summary>True when no request is waiting for its answer.</summary>
-    public bool IsDone() => !pending;
+    public bool IsDone() => !pending || pendingFor != GetInstanceID();
 
     /// <summary>Requests a path from <paramref name="start"/> to <paramref name="end"/>; <paramref name="callback"/> gets it on a later frame.</summary>
     public void StartPath(Vector3 start, Vector3 end, Action<NavPath> callback)
@@ -27,6 +29,7 @@ public sealed class Seeker : Component
         if (!EngineObject.Exists(this) || sceneObject.scene is not { } scene) return;
         int id = ++request;
         pending = true;
+        pendingFor = GetInstanceID();
         scene.RunNextFrame(() =>
         {
             if (id != request || !EngineObject.Exists(this)) return;

@@ -14,8 +14,12 @@ public sealed class ChainJoint : Component
     bool autoConfigure = true;
     float holdDistance = -1, stiff;
     bool align;
-    SimJoint? joint;
+    SimJoint? built;
+    int builtFor;
     PhysicsBody? builtOwn, builtOther;
+
+    // A copy of this component carries the original's joint over: only a joint this one made counts.
+    SimJoint? joint => built is { IsAlive: true } j && builtFor == GetInstanceID() ? j : null;
 
     /// <summary>The body at the other end, or null to hold <see cref="connectedAnchor"/> as a world point.</summary>
     public PhysicsBody? connectedBody
@@ -65,7 +69,7 @@ public sealed class ChainJoint : Component
     /// <summary>The distance kept between the two points; below 0, the distance they have when the joint is made.</summary>
     public float distance
     {
-        get => joint is { IsAlive: true } j ? j.Distance : holdDistance;
+        get => joint is { } j ? j.Distance : holdDistance;
         set
         {
             holdDistance = value;
@@ -80,7 +84,7 @@ public sealed class ChainJoint : Component
         set
         {
             stiff = Math.Clamp(value, 0, 1);
-            if (joint is { IsAlive: true } j) j.Stiffness = stiff;
+            if (joint is { } j) j.Stiffness = stiff;
         }
     }
 
@@ -91,7 +95,7 @@ public sealed class ChainJoint : Component
         set
         {
             align = value;
-            if (joint is { IsAlive: true } j) j.AlignConnected = value;
+            if (joint is { } j) j.AlignConnected = value;
         }
     }
 
@@ -109,7 +113,7 @@ public sealed class ChainJoint : Component
     {
         // Bodies come and go with their objects: join again once both ends are there.
         var own = sceneObject.GetComponent<PhysicsBody>();
-        if (joint is not { IsAlive: true } || own != builtOwn || connected != builtOther) Rebuild();
+        if (joint == null || own != builtOwn || connected != builtOther) Rebuild();
     }
 
     void Rebuild()
@@ -129,16 +133,18 @@ public sealed class ChainJoint : Component
         var worldAnchor = a.Position + Vector3.Transform(scaledAnchor, a.Rotation);
         var far = otherAnchor;
         if (autoConfigure) far = b != null ? Vector3.Transform(worldAnchor - b.Position, Quaternion.Inverse(b.Rotation)) : worldAnchor;
-        joint = a.World.CreateJoint(a, b, scaledAnchor, far, holdDistance >= 0 ? holdDistance : null);
-        joint.Stiffness = stiff;
-        joint.AlignConnected = align;
+        var made = a.World.CreateJoint(a, b, scaledAnchor, far, holdDistance >= 0 ? holdDistance : null);
+        made.Stiffness = stiff;
+        made.AlignConnected = align;
+        built = made;
+        builtFor = GetInstanceID();
         builtOwn = own;
         builtOther = connected;
     }
 
     void Drop()
     {
-        if (joint is { IsAlive: true } j) j.Body.World.Remove(j);
-        joint = null;
+        if (joint is { } j) j.Body.World.Remove(j);
+        built = null;
     }
 }
