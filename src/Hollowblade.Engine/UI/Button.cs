@@ -30,13 +30,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public bool isPressed => pressed && isActiveAndEnabled;
 
     /// <summary>Whether the button responds: interactable itself and under no canvas group that says otherwise.</summary>
-    public bool IsInteractable()
-    {
-        if (!interactable) return false;
-        for (var t = transform; t != null; t = t.parent)
-            if (t.sceneObject.GetComponent<CanvasGroup>() is { enabled: true, interactable: false }) return false;
-        return true;
-    }
+    public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 
     /// <inheritdoc/>
     public void OnPointerDown(PointerEventData eventData) => pressed = IsInteractable();

@@ -10,4 +10,12 @@ public sealed class CanvasGroup : Component
     public bool interactable = true;
     /// <summary>When cleared, nothing below takes the pointer; presses pass through to what lies under.</summary>
     public bool blocksRaycasts = true;
+
+    /// <summary>Whether no enabled group on the element or above it turns interaction off.</summary>
+    public static bool AllowsInteraction(Transform element)
+    {
+        for (var t = element; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<CanvasGroup>() is { enabled: true, interactable: false }) return false;
+        return true;
+    }
 }

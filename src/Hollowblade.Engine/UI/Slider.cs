@@ -82,10 +82,13 @@ public class Slider : Component, IPointerDownHandler, IDragHandler
 
     static Vector2 Set(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 
+    /// <summary>Whether the pointer can move it: interactable itself and under no canvas group that says otherwise.</summary>
+    public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
+
     /// <inheritdoc/>
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!interactable) return;
+        if (!IsInteractable()) return;
         eventData.useDragThreshold = false;
         FollowPointer(eventData.position);
     }
@@ -93,7 +96,7 @@ public class Slider : Component, IPointerDownHandler, IDragHandler
     /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
-        if (interactable) FollowPointer(eventData.position);
+        if (IsInteractable()) FollowPointer(eventData.position);
     }
 
     void FollowPointer(Vector2 canvasPoint)

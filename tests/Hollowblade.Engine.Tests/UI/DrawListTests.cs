@@ -97,6 +97,12 @@ public class DrawListTests
         slider.interactable = false;
         rig.Tap(new Vector2(260, 640));
         Close(0.75f, slider.value);
+
+        // A canvas group above that is not interactable holds it still too.
+        slider.interactable = true;
+        bar.sceneObject.AddComponent<CanvasGroup>().interactable = false;
+        rig.Drag(new Vector2(260, 640), new Vector2(300, 640), 0.1f);
+        Close(0.75f, slider.value);
     }
 
     [Fact]
