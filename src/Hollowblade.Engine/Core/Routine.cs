@@ -61,8 +61,18 @@ internal sealed class Routine
     public bool Tick(Clock clock)
     {
         if (!Alive) return false;
-        if (!WaitOver(clock)) return true;
-        return Advance(clock);
+        bool over;
+        try
+        {
+            over = WaitOver(clock);
+        }
+        catch (Exception e)
+        {
+            // A wait condition is the routine's own code: its failure ends the routine, not the frame.
+            Fail(e);
+            return false;
+        }
+        return !over || Advance(clock);
     }
 
     /// <summary>Runs the routine up to its next wait.</summary>
@@ -78,9 +88,7 @@ internal sealed class Routine
             }
             catch (Exception e)
             {
-                var scene = Owner?.sceneObject.scene ?? Scene.Current;
-                Kill();
-                scene.ReportError($"routine of {Owner?.GetType().Name}", e);
+                Fail(e);
                 return false;
             }
             if (!Alive) return false;
@@ -99,6 +107,14 @@ internal sealed class Routine
         }
         Kill();
         return false;
+    }
+
+    void Fail(Exception e)
+    {
+        var owner = Owner;
+        var scene = owner?.sceneObject.scene ?? Scene.Current;
+        Kill();
+        scene.ReportError($"routine of {owner?.GetType().Name}", e);
     }
 
     void SetWait(object? y, Clock clock)

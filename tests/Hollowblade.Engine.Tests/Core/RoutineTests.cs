@@ -125,4 +125,21 @@ public class RoutineTests
         host.Step();
         Assert.Equal(["opened"], log);
     }
+
+    [Fact]
+    public void AFailingWaitConditionEndsItsRoutineLikeAFailingStep()
+    {
+        var (host, p) = Setup();
+        host.Scene.StrictErrors = false;
+        var log = new List<string>();
+        var handle = p.StartRoutine(WaitThen(new WaitUntil(() => throw new InvalidOperationException("no target")), log, "after"));
+        var ticks = new List<int>();
+        p.StartRoutine(p.Ticker(ticks));
+        host.Steps(2);
+        Assert.False(handle.IsRunning);
+        Assert.Empty(log);
+        Assert.Contains(host.Scene.Log.Lines, l => l.Contains("no target"));
+        // The frame went on: the other routine kept running.
+        Assert.Equal([0, 1, 2], ticks);
+    }
 }
