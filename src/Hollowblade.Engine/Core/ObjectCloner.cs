@@ -133,6 +133,8 @@ public static class ObjectCloner
             foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)] = e.Value == null ? null : Remap(e.Value, map);
             return copy;
         }
+        if (type.IsGenericType && CopiedCollections.Contains(type.GetGenericTypeDefinition()))
+            return RemapCollection(v, type, map);
         if (IsCopiedByValue(type))
         {
             var copy = memberwiseClone(v);
@@ -147,6 +149,25 @@ public static class ObjectCloner
     // object that holds them, so each copy gets its own.
     static bool IsCopiedByValue(Type t) =>
         !t.IsValueType && (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || (t.IsDefined(typeof(SerializableAttribute), false) && t.Assembly != typeof(object).Assembly && !t.Namespace!.StartsWith("System", StringComparison.Ordinal)));
+
+    // Sets, queues and stacks belong to their holder as lists do; each copy gets its own, in the same order.
+    static readonly HashSet<Type> CopiedCollections = [typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>)];
+
+    static object RemapCollection(object v, Type type, Dictionary<object, object> map)
+    {
+        var items = new List<object?>();
+        foreach (var item in (IEnumerable)v) items.Add(item == null ? null : Remap(item, map));
+        var def = type.GetGenericTypeDefinition();
+        // A stack enumerates from its top, and pushing in that order would turn it upside down.
+        if (def == typeof(Stack<>)) items.Reverse();
+        var typed = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(type.GetGenericArguments()))!;
+        foreach (var item in items) typed.Add(item);
+        object copy = def == typeof(HashSet<>)
+            ? Activator.CreateInstance(type, typed, type.GetProperty("Comparer")!.GetValue(v))!
+            : Activator.CreateInstance(type, typed)!;
+        map[v] = copy;
+        return copy;
+    }
 
     static Array RemapArray(Array a, Dictionary<object, object> map)
     {

@@ -20,6 +20,9 @@ public class CloneTests
         public SceneObject[] array = [];
         public Dictionary<int, Component> byId = new();
         public Slot slot = new();
+        public HashSet<SceneObject> seen = new();
+        public Queue<int> queue = new();
+        public Stack<SceneObject> stack = new();
         public Action? listener;
         public List<Action> listeners = new();
         public int clicks;
@@ -46,6 +49,12 @@ public class CloneTests
         h.listener = ch.Click;
         h.listeners.Add(ch.Click);
         h.listeners.Add(() => ch.Click());
+        h.seen.Add(child);
+        h.seen.Add(outside);
+        h.queue.Enqueue(1);
+        h.queue.Enqueue(2);
+        h.stack.Push(outside);
+        h.stack.Push(child);
 
         var copy = EngineObject.Instantiate(t);
         var ht = copy.GetComponent<Holder>()!;
@@ -63,6 +72,12 @@ public class CloneTests
         Assert.NotSame(h.slot, ht.slot);
         Assert.Same(copyChild, ht.slot.target);
         Assert.Same(child, h.slot.target);
+        Assert.NotSame(h.seen, ht.seen);
+        Assert.True(ht.seen.SetEquals([copyChild, outside]));
+        ht.queue.Enqueue(3);
+        Assert.Equal([1, 2], h.queue);
+        Assert.Equal([1, 2, 3], ht.queue);
+        Assert.Equal([copyChild, outside], ht.stack);
 
         ht.listener!();
         foreach (var l in ht.listeners) l();
