@@ -34,6 +34,8 @@ public sealed partial class GameSettings
         var path = Path.Combine(contentDir, FileName);
         if (!File.Exists(path)) throw new TableLoadException(path, 0, 0, "", "the settings file is missing");
         var bytes = File.ReadAllBytes(path);
+        // Some editors start UTF-8 files with a byte-order mark; it is not part of the JSON.
+        if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
         var values = Read(path, bytes);
 
         string saveKey = Required(path, values, SaveKeyName);

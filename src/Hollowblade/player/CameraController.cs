@@ -43,6 +43,9 @@ public sealed class CameraController : SceneSingleton<CameraController>
     public float changeTime;
     public bool updateStop;
 
+    // The framed shot that owns the camera; an earlier shot stops, and does not hand back, once a later one moves.
+    int currentShot;
+
     protected override void Awake()
     {
         base.Awake();
@@ -129,20 +132,22 @@ public sealed class CameraController : SceneSingleton<CameraController>
 
     public IEnumerator ShowBoss()
     {
-        yield return Shot(bossStartSetting);
-        BackToHero();
+        int shot = ++currentShot;
+        yield return Shot(bossStartSetting, shot);
+        if (shot == currentShot) BackToHero();
     }
 
     public IEnumerator ShowBossDie()
     {
-        yield return Shot(bossFinishSetting);
-        BackToHero();
+        int shot = ++currentShot;
+        yield return Shot(bossFinishSetting, shot);
+        if (shot == currentShot) BackToHero();
     }
 
     public IEnumerator ShowResult()
     {
         yield return new WaitForSeconds(ResultShotDelay);
-        yield return Shot(resultSetting);
+        yield return Shot(resultSetting, ++currentShot);
     }
 
     void BackToHero()
@@ -153,11 +158,11 @@ public sealed class CameraController : SceneSingleton<CameraController>
     }
 
     // Each frame covers a growing share of the remaining way, reaching the view after one second of game time.
-    IEnumerator Shot(CameraSetting view)
+    IEnumerator Shot(CameraSetting view, int shot)
     {
         float elapsed = 0f;
         var angles = Mathx.Euler(view.rotate);
-        while (true)
+        while (shot == currentShot)
         {
             float t = Mathx.Clamp01(elapsed / ShotTime);
             if (Exists(target)) transform.position = Mathx.Lerp(transform.position, WantedPosition(view.distance), t);

@@ -70,6 +70,8 @@ public sealed partial class UserDataManager
             {
                 KeepUnreadable(EtcInfoKey, etc, e.Message);
                 userEtcInfo = new UserEtcInfo();
+                // As with the progress: the defaults take the unreadable text's place, which is kept only once.
+                SaveEtcInfo();
             }
         }
     }

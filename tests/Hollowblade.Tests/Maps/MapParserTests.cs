@@ -107,6 +107,8 @@ public class MapParserTests
         { Header + "mark A: door\ngrid:\nA.A.\n....\n....\n", 6, 2, "door 'A' is broken here" },
         { Header + "grid:\nS..S\n....\n....\n", 5, 4, "a second start; the first is at line 5, column 1" },
         { Header + "mark @: boss mob 301\ngrid:\n@...\n...@\n....\n", 7, 4, "a second boss point" },
+        // A lobby tile repeats around the hero; a start would shift its ground off the tile the tiling tests.
+        { Header + "spawner: lobby\ngrid:\n....\n.S..\n....\n", 7, 2, "a lobby tile has no start" },
     };
 
     [Theory]

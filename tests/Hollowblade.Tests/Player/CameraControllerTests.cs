@@ -130,6 +130,22 @@ public class CameraControllerTests
         Assert.NotEqual(held, cam.transform.position);
     }
 
+    // A boss stage clears with both shots: the boss's death frames the hero, and the clear asks for the result at once.
+    [Fact]
+    public void OnABossStageTheResultShotTakesOverFromTheBossDeathShotAndHolds()
+    {
+        using var f = new HeroFixture();
+        var cam = BattleCamera(f, 0f);
+        cam.SetBossFinish();
+        cam.SetResult();
+        f.StepSeconds(2f);
+        Assert.True(cam.updateStop);
+        Assert.Equal(cam.resultSetting.distance, Vector3.Distance(cam.transform.position, f.Hero.transform.position), 2);
+        var held = cam.transform.position;
+        f.StepSeconds(cam.zoomChangeTime + 0.5f);
+        Assert.Equal(held, cam.transform.position);
+    }
+
     [Fact]
     public void AFixedCameraHoldsTheHeroInsideItsViewCorrectingAcrossFirstThenUpAndDown()
     {

@@ -82,6 +82,13 @@ public class UserDataLoadTests
         Assert.Equal(0, user.GetSoundState());
         Assert.False(user.HasPendingNotice);
         Assert.Contains(f.Data.ReadStore(), kv => kv.Key.StartsWith("EtcUserInfo.unreadable.", StringComparison.Ordinal) && kv.Value == "{soundState:1");
+
+        // The defaults replace the unreadable text, so later starts read them instead of keeping another copy each time.
+        f.Manager().Load();
+        f.Manager().Load();
+        var stored = f.Data.ReadStore();
+        Assert.Single(stored.Keys, k => k.StartsWith("EtcUserInfo.unreadable.", StringComparison.Ordinal));
+        Assert.Equal(0, JsonRecord.FromJson<UserEtcInfo>(stored[UserDataManager.EtcInfoKey]).soundState);
     }
 
     [Fact]

@@ -57,6 +57,20 @@ public class GameSettingsTests : IDisposable
         Assert.DoesNotContain("secret-but-short", e.Message);
     }
 
+    // Editors that save UTF-8 with a byte-order mark must not stop the start; the tables and maps accept it too.
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkReadsAndNamesItsPlacesAsWithout()
+    {
+        var path = Path.Combine(content.Path, GameSettings.FileName);
+        var text = $"{{\n  \"saveKey\": \"{Key}\",\n  \"attributionAppToken\": \"abc123abc123\"\n}}";
+        File.WriteAllText(path, text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(Key, GameSettings.Load(content.Path, _ => null).SaveKey);
+
+        File.WriteAllText(path, text.Replace("abc123abc123", "ABC"), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var e = Assert.Throws<TableLoadException>(() => GameSettings.Load(content.Path, _ => null));
+        Assert.Equal((3, 26), (e.Line, e.Column));
+    }
+
     [Fact]
     public void AMissingFileIsReported()
     {

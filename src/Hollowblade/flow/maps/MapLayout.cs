@@ -104,6 +104,9 @@ public sealed class MapLayout
                 }
             }
         }
+        // The tiling tests the hero against a tile centred on its root; a start would shift the ground off that tile.
+        if (source.Lobby && map.Start is { } start)
+            throw source.Error(start.Column, start.Row, "a lobby tile has no start mark: it is centred on the hero");
         if (map.Boss == null && map.BossAlternatives.Count > 0)
         {
             var alt = map.BossAlternatives[0];
