@@ -5,7 +5,7 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-/// <summary>One line of the run trace: a JSON object with the game's state at this moment (time, mode, stage, where the
+/// <summary>One line of the run trace: a JSON object with the game's state at this moment (time, mode, stage, map, where the
 /// hero is and how it fares, the monsters alive, the gold saved and picked up, the open popups), for bot runs and
 /// end-to-end checks.</summary>
 public static class GameTrace
@@ -24,6 +24,7 @@ public static class GameTrace
             w.WriteString("mode", Mode(flow));
             w.WriteNumber("chapter", flow?.currentChapterNo ?? 0);
             w.WriteNumber("stage", flow?.currentStageNo ?? 0);
+            w.WriteString("map", Find<StageManager>(scene)?.stagePrefabName ?? "");
             w.WriteStartArray("hero");
             var p = EngineObject.Exists(hero) ? hero!.transform.position : default;
             w.WriteNumberValue(Math.Round(p.X, 3));

@@ -107,6 +107,7 @@ public class LobbyStartTests
         Assert.Equal(7, line.GetProperty("frame").GetInt32());
         Assert.Equal(f.Scene.Clock.unscaledTime, line.GetProperty("t").GetSingle(), 2);
         Assert.Equal((1, 1), (line.GetProperty("chapter").GetInt32(), line.GetProperty("stage").GetInt32()));
+        Assert.Equal(f.Flow.currentChapterData!.LobbyMap, line.GetProperty("map").GetString());
         Assert.Equal(2, line.GetProperty("hero").GetArrayLength());
         Assert.Equal(150f, line.GetProperty("heroHp").GetSingle());
         Assert.Equal(f.Hero.hp, line.GetProperty("heroMaxHp").GetSingle(), 2);
