@@ -65,6 +65,8 @@ public static class MapProps
         Part(model, MeshFactory.Cube, new(0, 0.4f, 0), new(length, 0.14f, 0.36f), Iron);
         Part(model, MeshFactory.Cube, new(0, 1.4f, 0), new(length, 0.14f, 0.36f), Iron);
         Part(model, MeshFactory.Cube, new(0, 0.95f, 0), new(0.2f, 0.2f, 0.4f), Brass);
+        // A door stands in the wall line, and walls throw no blob shadows: a round one under a door looks like a hole.
+        foreach (var r in model.sceneObject.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
         Fragments(door, size with { Z = 0.3f }, DoorWood, Math.Clamp((int)MathF.Round(length * 2), 4, 8));
         return door;
     }
