@@ -19,7 +19,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         scene.StrictErrors = false;
         scene.Log.LineWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
-        var runner = new ScriptRunner(script, feed);
+        var runner = new ScriptRunner(script, feed, scene);
         using var trace = options.TracePath != null ? new TraceFile(options.TracePath) : null;
 
         display.Attach(scene);

@@ -2,11 +2,12 @@ using Hollowblade.Engine;
 
 namespace Hollowblade.Desktop;
 
-/// <summary>Appends one JSON line per second of game time describing the game's state.</summary>
+/// <summary>Appends one JSON line per second of game time describing the game's state, and one at every change of mode.</summary>
 public sealed class TraceFile : IDisposable
 {
     readonly StreamWriter writer;
     double nextAt;
+    string? lastMode;
 
     public TraceFile(string path)
     {
@@ -15,12 +16,15 @@ public sealed class TraceFile : IDisposable
         writer = new StreamWriter(path, append: true) { AutoFlush = true };
     }
 
-    /// <summary>Writes a line when another second of game time has passed.</summary>
+    /// <summary>Writes a line when another second of game time has passed or the mode changed.</summary>
     public void MaybeWrite(Scene scene, int frame)
     {
         double t = scene.Clock.unscaledTimeAsDouble;
-        if (t + 1e-6 < nextAt) return;
-        nextAt = Math.Floor(t + 1e-6) + 1;
+        var mode = GameTrace.ModeOf(scene);
+        bool modeChanged = mode != lastMode;
+        lastMode = mode;
+        if (t + 1e-6 < nextAt && !modeChanged) return;
+        if (t + 1e-6 >= nextAt) nextAt = Math.Floor(t + 1e-6) + 1;
         writer.WriteLine(GameTrace.Line(scene, frame));
     }
 

@@ -25,10 +25,12 @@ public static class GameStartup
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        GameConfigContent.Create();
         StageMaps.Register(scene.Templates, contentDir);
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
         HeroContent.Register(scene.Templates);
         HeroContent.Spawn(scene);
+        UIContent.Build();
 
         GameManager.OnGameStart();
         return gameManager;

@@ -58,8 +58,9 @@ public class StartupChainTests
         Assert.Contains(game.Scene.Log.Lines, l => l.StartsWith("GameData could not be read", StringComparison.Ordinal) && l.Contains(backup));
 
         var user = UserDataManager.instance!;
-        Assert.Equal(UserDataManager.UnreadableSaveNotice, user.TakePendingNotice());
+        // The lobby took the notice to show it.
         Assert.False(user.HasPendingNotice);
+        Assert.Equal(UserDataManager.UnreadableSaveNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
         user.AddGold(50);
         Assert.Equal("this is not a save", game.Data.ReadStore()[backup]);
     }
