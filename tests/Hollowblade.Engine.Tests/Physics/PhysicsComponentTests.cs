@@ -174,6 +174,31 @@ public class PhysicsComponentTests
     }
 
     [Fact]
+    public void AColliderDestroyedEarlierInAStepHearsAndCausesNoLaterCallback()
+    {
+        OneStepPerFrame();
+        var journal = new Journal();
+        var log = journal.lines;
+        var trap = Sensor("trap", Vector3.Zero, 2, journal);
+        var a = Sensor("a", new Vector3(1, 0, 0), 0.5f, journal);
+        var b = Sensor("b", new Vector3(-1, 0, 0), 0.5f, journal);
+        // The first enter the trap hears destroys both visitors, before the second enter is delivered.
+        trap.GetComponent<ContactLog>()!.onEnter = _ =>
+        {
+            EngineObject.DestroyImmediate(a);
+            EngineObject.DestroyImmediate(b);
+        };
+        host.Step();
+        var first = Assert.Single(log);
+        Assert.StartsWith("trap enter ", first);
+        string heard = first["trap enter ".Length..];
+        log.Clear();
+        host.Step();
+        // Only the contact that was entered is exited: pairs stay paired.
+        Assert.Equal([$"trap exit {heard}"], log);
+    }
+
+    [Fact]
     public void ChildTriggerOfABodyMovesWithItAndReportsToBothObjects()
     {
         var journal = new Journal();
