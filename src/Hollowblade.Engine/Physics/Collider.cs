@@ -108,14 +108,13 @@ public abstract class Collider : Component
         body = null;
     }
 
-    // The original's shape and registration stay the original's: the copy makes its own when it is enabled.
+    // The original's shape stays the original's: the copy makes its own when it is enabled.
     /// <inheritdoc/>
     protected override void OnCopied()
     {
         shape = null;
         physics = null;
         body = null;
-        registryIndex = -1;
         bodyChanged = true;
         syncedVersion = syncedHierarchy = -1;
     }

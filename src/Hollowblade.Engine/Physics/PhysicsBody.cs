@@ -150,13 +150,12 @@ public sealed class PhysicsBody : Component
 
     internal SimBody? Sim => sim is { IsAlive: true } s ? s : null;
 
-    // The original's simulated body and registration stay the original's: the copy makes its own when it is enabled.
+    // The original's simulated body stays the original's: the copy makes its own when it is enabled.
     /// <inheritdoc/>
     protected override void OnCopied()
     {
         sim = null;
         physics = null;
-        registryIndex = -1;
         syncedVersion = -1;
     }
 
