@@ -210,12 +210,17 @@ public sealed partial class GamePlayManager
         spawnStep = GameManager.instance!.Delay(SpawnDelay, SpawnMonsters);
     }
 
-    // Once the lobby shows: the stage reward that waits, the move to a new chapter, then the lessons. The start button
-    // comes back when the last of these is done.
+    // Once the lobby shows: the idle gold gathered meanwhile, the stage reward that waits, the move to a new chapter,
+    // then the lessons. The start button comes back when the last of these is done.
     void LobbyFollowUps()
     {
         var user = UserDataManager.instance!;
         var lobby = UI?.GetBaseUI;
+        if (user.CheckIdleReward(false) >= 1)
+        {
+            user.AddIdleGoldAmount(false);
+            lobby?.RefreshIdleGoldBox(true);
+        }
         var pending = user.GetRewardGetInfo();
         if (pending.state == 1)
         {
