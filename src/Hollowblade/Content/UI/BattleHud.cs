@@ -31,6 +31,11 @@ static class BattleHud
         Body(rt, hud);
         Alerts(rt, hud);
         Intro(rt, hud);
+        // Outside the HUD body, so the battle can be paused (and left) during the intro too.
+        var pause = Box(rt, nameof(UIPlay.OnGamePause), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(84f, 84f));
+        Button(pause, hud.OnGamePause, "", Night.WithAlpha(0.9f), Paper);
+        Child(pause, "Icon", Vector2.Zero, new Vector2(48f, 48f)).Icon("pause");
+        hud.Button_GamePause = pause.sceneObject;
         hud.Pop_GamePause = PauseMenu(rt, hud);
         hud.resultUI = ResultPanel.Build(rt);
         return hud;
@@ -65,11 +70,6 @@ static class BattleHud
         hud.text_GoldAmount.sceneObject.AddComponent<RollingNumber>().m_numberText = hud.text_GoldAmount;
 
         hud.stageName = Box(body, "stageName", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f)).Write("", 28f, Muted);
-
-        var pause = Box(body, nameof(UIPlay.OnGamePause), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(84f, 84f));
-        Button(pause, hud.OnGamePause, "", Night.WithAlpha(0.9f), Paper);
-        Child(pause, "Icon", Vector2.Zero, new Vector2(48f, 48f)).Icon("pause");
-        hud.Button_GamePause = pause.sceneObject;
 
         (hud.enemyKillGauge, hud.enemyKillGaugeFill, hud.textEnemyKillGauge) = ModeGauge(body, "enemyKillGauge", Ember, "skull");
         (hud.enemyKillBossGauge, hud.enemyKillBossGaugeFill, hud.textEnemyKillBossGauge) = ModeGauge(body, "enemyKillBossGauge", Blood, "boss");

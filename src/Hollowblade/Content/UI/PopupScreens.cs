@@ -41,6 +41,8 @@ static class PopupScreens
     static UIPopup_Transition Transition(Transform parent)
     {
         var rt = Fill(parent, "UIPopup_Transition");
+        // Nothing can be pressed while the scene changes behind it.
+        rt.Paint(Color.White.WithAlpha(0f), raycast: true);
         var top = Box(rt, "Top", new Vector2(0.5f, 1f), new Vector2(0f, HalfScreen + 40f), new Vector2(760f, HalfScreen + 40f));
         top.Paint(Night, 0f, 6f, Gold);
         var bottom = Box(rt, "Bottom", new Vector2(0.5f, 0f), new Vector2(0f, -HalfScreen - 40f), new Vector2(760f, HalfScreen + 40f));
