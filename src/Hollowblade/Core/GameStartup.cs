@@ -22,6 +22,7 @@ public static class GameStartup
 
         new SceneObject(nameof(TimeManager)).AddComponent<TimeManager>();
         new SceneObject(nameof(UserDataManager)).AddComponent<UserDataManager>().SetStore(store, settings.SaveKey);
+        new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
