@@ -28,6 +28,8 @@ public static class GameStartup
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         StageMaps.Register(scene.Templates, contentDir);
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
+        FeelContent.Register(scene.Templates);
+        new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
         HeroContent.Spawn(scene);
 
