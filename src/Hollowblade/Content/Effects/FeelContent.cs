@@ -28,13 +28,13 @@ public static class FeelContent
         ps.sizeOverLifetime.to = 1.7f;
         ps.main.gravityModifier = -0.05f;
 
-        var flash = HeroEffects.Particles(t, FlashName, new Vector3(0f, 0.7f, 0f), Color.White, 1, 0.12f, 0f, 1.8f, radius: 0f);
+        var flash = HeroEffects.Particles(t, FlashName, new Vector3(0f, 0.7f, 0f), new Color(1f, 1f, 0.92f, 0.85f), 1, 0.1f, 0f, 1.4f, radius: 0f);
         flash.GetComponent<ParticleSystem>()!.sizeOverLifetime.to = 0.2f;
 
-        var chunks = HeroEffects.Particles(t, FragmentsName, new Vector3(0f, 0.5f, 0f), Color.White, 12, 0.75f, 6f, 0.2f,
-            ParticleShapeType.Cone, 0.35f, gravity: 1.6f);
+        var chunks = HeroEffects.Particles(t, FragmentsName, new Vector3(0f, 0.5f, 0f), Color.White, 12, 0.8f, 7.5f, 0.18f,
+            ParticleShapeType.Cone, 0.35f, gravity: 1.3f);
         var cps = chunks.GetComponent<ParticleSystem>()!;
-        cps.shape.angle = 60f;
+        cps.shape.angle = 75f;
         cps.renderer.mesh = MeshFactory.Cube;
         cps.sizeOverLifetime.to = 0.6f;
         cps.colorOverLifetime.to = new Color(1f, 1f, 1f, 0.4f);
