@@ -17,7 +17,7 @@ public static class GameStartup
         tables.LoadTables(contentDir);
         StageMaps.CheckAll(contentDir);
 
-        var store = new KeyValueStore(dataDir, scene.Log.Write);
+        var store = new KeyValueStore(dataDir, scene.Log.Warn);
         LocalSdks.Install(scene, dataDir);
 
         new SceneObject(nameof(TimeManager)).AddComponent<TimeManager>();
