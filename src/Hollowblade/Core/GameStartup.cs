@@ -28,6 +28,8 @@ public static class GameStartup
         StageMaps.Register(scene.Templates, contentDir);
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
         HeroContent.Register(scene.Templates);
+        ItemContent.Register(scene.Templates);
+        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
         HeroContent.Spawn(scene);
 
         GameManager.OnGameStart();
