@@ -47,6 +47,11 @@ public class DropFlightTests
         f.Player.goldBonus = bonus;
         f.PlaceHero(new Vector3(2, 0, 0));
         int arrived = 0;
+        var announced = new List<(int, int)>();
+        GameMessageProcess.instance!.AddListener(m =>
+        {
+            if (m.messageID == MessageDefine.UpdateGold) announced.Add((m.param1, m.param2));
+        });
         drops.ThrowGold(new Vector3(0, 0, 0), amount, 1, arrived: () => arrived++);
         Assert.Single(drops.dropItemList);
         var pile = drops.dropItemList[0];
@@ -70,6 +75,7 @@ public class DropFlightTests
         }
         Assert.Equal(1, arrived);
         Assert.Equal(paid, f.Flow.getGold);
+        Assert.Equal([(0, paid)], announced);
         Assert.Empty(drops.dropItemList);
         Assert.False(pile.activeSelf);
         Assert.Contains(pile, f.Pool.stageDropList[StageDropItemType.gold]);

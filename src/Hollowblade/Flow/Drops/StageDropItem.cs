@@ -176,6 +176,8 @@ public class StageDropItem : StageItem
             case StageDropItemType.gold:
                 int gold = info.amount + DropMath.GoldBonus(flow.player?.goldBonus ?? 0, info.amount);
                 flow.AddGold(gold);
+                // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
+                GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
                 break;
             case StageDropItemType.exp:
                 flow.AddExp(info.amount);
