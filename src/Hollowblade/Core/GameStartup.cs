@@ -31,6 +31,8 @@ public static class GameStartup
         FeelContent.Register(scene.Templates);
         new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
+        ItemContent.Register(scene.Templates);
+        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
         HeroContent.Spawn(scene);
 
         GameManager.OnGameStart();
