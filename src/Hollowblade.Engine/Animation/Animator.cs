@@ -2,7 +2,7 @@ namespace Hollowblade.Engine;
 
 /// <summary>Plays an <see cref="AnimatorController"/> on a model: parameters, up to four weighted layers of states,
 /// transitions driven by the parameters, cross-fades, and clip events delivered to the model's receivers (methods of
-/// the event's name on the components of this object, found when the animator is created). Advances in scaled time
+/// the event's name on the components of this object, including ones added later). Advances in scaled time
 /// on the per-frame step; an animator on a hidden object waits where it was.</summary>
 public sealed class Animator : Component
 {
@@ -11,9 +11,7 @@ public sealed class Animator : Component
     /// <summary>Playback speed factor of every layer (0 or more).</summary>
     public float speed = 1f;
 
-    // Playback belongs to one animator: a copy of this component carries these fields over, so they are rebuilt
-    // whenever the instance id or the controller no longer matches.
-    int boundId;
+    // Playback belongs to one animator: rebuilt for each copy and whenever the controller changes.
     AnimatorController? bound;
     AnimatorLayerPlayback[] layers = Array.Empty<AnimatorLayerPlayback>();
     float[] values = Array.Empty<float>();
@@ -31,8 +29,7 @@ public sealed class Animator : Component
     {
         var c = runtimeAnimatorController;
         if (c == null) return false;
-        if (boundId == GetInstanceID() && bound == c) return true;
-        boundId = GetInstanceID();
+        if (bound == c) return true;
         bound = c;
         values = new float[c.parameters.Count];
         for (int i = 0; i < values.Length; i++) values[i] = c.parameters[i].defaultValue;
@@ -47,6 +44,9 @@ public sealed class Animator : Component
         dispatcher = new AnimationEventDispatcher(sceneObject, clips);
         return true;
     }
+
+    /// <inheritdoc/>
+    protected override void OnCopied() => bound = null;
 
     void Report(string what)
     {

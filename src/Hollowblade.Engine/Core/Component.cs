@@ -76,8 +76,22 @@ public abstract class Component : EngineObject
     /// On a hidden or destroyed object nothing starts and the handle is empty.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine)
     {
-        if (IsGone || owner?.scene is not { } scene || !owner.activeHierarchy) return default;
+        if (IsGone || owner?.scene is not { } scene) return default;
+        if (!owner.activeHierarchy)
+        {
+            // Refused, but said: a routine that silently never runs hides the caller's mistake.
+            scene.Log.Write($"Routine {RoutineName(routine)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
+            return default;
+        }
         return scene.Routines.Start(this, routine);
+    }
+
+    // An iterator's compiler-made type is named "<Method>d__N"; show the method.
+    static string RoutineName(IEnumerator routine)
+    {
+        var name = routine.GetType().Name;
+        int open = name.IndexOf('<'), close = name.IndexOf('>');
+        return open >= 0 && close > open ? name.Substring(open + 1, close - open - 1) : name;
     }
 
     /// <summary>Stops a routine started by this component; stale or empty handles do nothing.</summary>
@@ -118,6 +132,10 @@ public abstract class Component : EngineObject
     protected virtual void OnApplicationQuit() { }
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Copy hook: called on a copy once its fields are copied and the references into the copied tree
+    /// remapped, before any lifecycle hook. Drop here what belongs to the original alone (its handles into the
+    /// physics or render world, caches built for it, pending requests).</summary>
+    protected virtual void OnCopied() { }
 
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -129,6 +147,7 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnCopied() => OnCopied();
 
     /// <summary>Delivers a trigger enter from the physics layer, unless this component is gone or disabled.</summary>
     internal void InvokeTriggerEnter(Collider other)

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     PhysicsScene? physics;
     PhysicsBody? body;
     long syncedVersion = -1;
+    long syncedHierarchy = -1;
     bool bodyChanged = true;
     internal int registryIndex = -1;
 
@@ -58,8 +59,7 @@ public abstract class Collider : Component
 
     internal SimShape? Shape => Live;
 
-    // A copied collider carries its original's shape reference until it makes its own.
-    SimShape? Live => shape is { IsAlive: true } s && s.Owner == this ? s : null;
+    SimShape? Live => shape is { IsAlive: true } s ? s : null;
 
     internal abstract SimShape CreateShape(PhysicsWorld world);
 
@@ -108,6 +108,17 @@ public abstract class Collider : Component
         body = null;
     }
 
+    // The original's shape stays the original's: the copy makes its own when it is enabled.
+    /// <inheritdoc/>
+    protected override void OnCopied()
+    {
+        shape = null;
+        physics = null;
+        body = null;
+        bodyChanged = true;
+        syncedVersion = syncedHierarchy = -1;
+    }
+
     internal void MarkBodyChanged() => bodyChanged = true;
 
     /// <summary>Reads the transform (and the body it hangs on) when either changed since the last read.</summary>
@@ -117,6 +128,13 @@ public abstract class Collider : Component
         s.Layer = sceneObject.layer;
         long version = transform.version;
         if (version == syncedVersion && !bodyChanged) return;
+        // Moved under another body, or out from under one: look for the body again.
+        long placed = transform.hierarchyVersion;
+        if (placed != syncedHierarchy)
+        {
+            syncedHierarchy = placed;
+            bodyChanged = true;
+        }
         if (bodyChanged || body is { IsLive: false })
         {
             bodyChanged = false;

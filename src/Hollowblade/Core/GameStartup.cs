@@ -17,7 +17,7 @@ public static class GameStartup
         tables.LoadTables(contentDir);
         StageMaps.CheckAll(contentDir);
 
-        var store = new KeyValueStore(dataDir, scene.Log.Write);
+        var store = new KeyValueStore(dataDir, scene.Log.Warn);
         LocalSdks.Install(scene, dataDir);
 
         new SceneObject(nameof(TimeManager)).AddComponent<TimeManager>();
@@ -31,6 +31,8 @@ public static class GameStartup
         FeelContent.Register(scene.Templates);
         new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
+        ItemContent.Register(scene.Templates);
+        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
         HeroContent.Spawn(scene);
 
         GameManager.OnGameStart();
