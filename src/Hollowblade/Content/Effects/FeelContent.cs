@@ -42,22 +42,22 @@ public static class FeelContent
         return root;
     }
 
-    /// <summary>Gives a gold drop its glint: now and then a small bright star winks on the coin. The glint belongs to
-    /// the drop and plays while the drop is shown.</summary>
+    /// <summary>Gives a gold drop its glint: now and then a small bright spark winks on top of the coins (drawn
+    /// unlit, so it stays bright from every side). The glint belongs to the drop and plays while the drop is shown.</summary>
     public static SceneObject AddGoldGlint(Transform coin)
     {
-        var o = Node(coin, "GoldGlint", new Vector3(0f, 0.15f, 0f));
+        var o = Node(coin, "GoldGlint", new Vector3(0f, 0.32f, 0f));
         var ps = o.AddComponent<ParticleSystem>();
         ps.main.loop = true;
         ps.main.playOnAwake = true;
-        ps.main.startLifetime = new FloatRange(0.22f, 0.3f);
+        ps.main.startLifetime = new FloatRange(0.25f, 0.32f);
         ps.main.startSpeed = 0f;
-        ps.main.startSize = new FloatRange(0.35f, 0.5f);
-        ps.main.startColor = Hex("#FFF6C8");
+        ps.main.startSize = new FloatRange(0.22f, 0.3f);
+        ps.main.startColor = Hex("#FFFBE0");
         ps.main.maxParticles = 4;
-        ps.emission.rateOverTime = 1.6f;
+        ps.emission.rateOverTime = 1.8f;
         ps.shape.shapeType = ParticleShapeType.Sphere;
-        ps.shape.radius = 0.22f;
+        ps.shape.radius = 0.12f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.from = 1f;
         ps.sizeOverLifetime.to = 0f;
