@@ -25,6 +25,8 @@ public static class GameStartup
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        EffectTemplates.Install();
+        MonsterTemplates.Register(scene.Templates);
         StageMaps.Register(scene.Templates, contentDir);
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
         HeroContent.Register(scene.Templates);

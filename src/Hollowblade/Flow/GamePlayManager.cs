@@ -42,11 +42,20 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         if (!LoadChapterData(user.PhaseNo)) return;
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
+        ClearAndSpawnMonsters();
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
 
     public void LoadPlayer() => player?.Load();
+
+    // The current map's monsters go, and its spawner places the new ones 0.1 s later.
+    void ClearAndSpawnMonsters()
+    {
+        StageManager.instance?.mobSpawn?.ClearEnemyAll();
+        var row = currentChapterData!;
+        GameManager.instance?.Delay(0.1f, () => StageManager.instance?.mobSpawn?.SpawnEnemy(row));
+    }
 
     /// <summary>Shows a lobby map, whose ground tiles on around the walking hero.</summary>
     public void LoadLobbyStage(string mapName)
