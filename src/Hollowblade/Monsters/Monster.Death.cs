@@ -59,6 +59,7 @@ public partial class Monster
         if (StageManager.IsInstance()) StageManager.instance!.mobSpawn?.RemoveEnemy(sceneObject, monsterGrade, true);
         groupBase?.RemoveEnemy(this);
         ReturnHPBar();
+        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero)) hero.RemoveEnemy(sceneObject);
         ReturnEffect(ref stunEffect);
         ReturnEffect(ref freezeEffect);
         callbackDestroy?.Invoke();

@@ -3,9 +3,25 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-// Taking hits: damage, the hit reaction, knock-back, stun and death.
+// Taking blows: damage, the hit reaction, knock-back, stun and death.
 public sealed partial class Player
 {
+    public float knockBackRate = 100f;
+    public bool isKnockback;
+    public bool isStun;
+    public float stunTime;
+    public SceneObject? stunEffect;
+
+    // A stun wears off by game time, dead or alive.
+    void UpdateStun()
+    {
+        if (!isStun) return;
+        stunTime -= Clock.deltaTime;
+        if (stunTime > 0f) return;
+        isStun = false;
+        stunEffect?.SetActive(false);
+    }
+
     Action? knockBackFinished;
 
     /// <summary>A monster's strike, arrow or blast. Nothing hurts the hero outside a live battle, once it is dead, or
