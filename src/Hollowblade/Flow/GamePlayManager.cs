@@ -49,12 +49,16 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public void LoadPlayer() => player?.Load();
 
-    // The current map's monsters go, and its spawner places the new ones 0.1 s later.
+    // The current map's monsters go, and its spawner places the new ones 0.1 s later; a map replaced in between gets none.
     void ClearAndSpawnMonsters()
     {
-        StageManager.instance?.mobSpawn?.ClearEnemyAll();
+        var spawn = StageManager.instance?.mobSpawn;
+        spawn?.ClearEnemyAll();
         var row = currentChapterData!;
-        GameManager.instance?.Delay(0.1f, () => StageManager.instance?.mobSpawn?.SpawnEnemy(row));
+        GameManager.instance?.Delay(0.1f, () =>
+        {
+            if (Exists(spawn)) spawn!.SpawnEnemy(row);
+        });
     }
 
     /// <summary>Shows a lobby map, whose ground tiles on around the walking hero.</summary>

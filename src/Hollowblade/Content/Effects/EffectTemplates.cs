@@ -34,7 +34,7 @@ public static class EffectTemplates
     {
         var effects = Hidden<EffectManager>(nameof(EffectManager));
         effects.EffectList = PooledEffects();
-        effects.EffectBossPortal = BossPortal(effects.transform);
+        effects.EffectBossPortal = EngineObject.Instantiate(portal.Value, effects.transform);
         effects.sceneObject.SetActive(true);
 
         var resources = Hidden<PrefabResoucesManager>(nameof(PrefabResoucesManager));
@@ -82,17 +82,13 @@ public static class EffectTemplates
             Burst(e, "Splinters", Hex("#C9A36B"), 10, 0.3f, 3.5f, 0.1f, radius: 0.1f, gravity: 1f)).sceneObject,
     ];
 
-    // The portal the boss steps out of: a purple column of rising motes over a dark disc.
-    static SceneObject BossPortal(Transform parent)
+    // The portal the boss steps out of: a purple column of rising motes over a dark disc. It hides itself when played.
+    static readonly Lazy<SceneObject> portal = new(() => Build("EffectBossPortal", EffectManager.EffectType.None, hide: true, e =>
     {
-        var o = Node(parent, "EffectBossPortal", Vector3.Zero);
-        var e = o.AddComponent<Effect>();
-        e.hide = true;
         Burst(e, "Column", Hex("#B478FF"), 60, 1.2f, 6f, 0.35f, ParticleShapeType.Cone, 1.2f, gravity: -1.5f);
         Burst(e, "Ring", Hex("#F0D8FF"), 40, 0.8f, 3f, 0.2f, ParticleShapeType.Cone, 1.6f);
-        Ground(o.transform, "Disc", new Color(0.25f, 0.05f, 0.4f, 0.6f), 3.2f, 0.02f);
-        return o;
-    }
+        Ground(e.transform, "Disc", new Color(0.25f, 0.05f, 0.4f, 0.6f), 3.2f, 0.02f);
+    }).sceneObject);
 
     static Effect Build(string name, EffectManager.EffectType type, bool hide, Action<Effect> parts)
     {
