@@ -116,9 +116,10 @@ static partial class MonsterKinds
         r.Pair(r.Body, "ShoulderBone", Sphere, Bone, new Vector3(0.55f, 0.78f, 0f), new Vector3(0.42f, 0.34f, 0.42f));
         Skull(r, 0.5f, Hex("#5AF0FF"));
         Horns(r, r.Head, Bone, new Vector3(0.22f, 0.5f, 0f), 0.45f, 50f);
-        var grip = Grip(r, r.ArmR, 0.74f);
-        r.Part(grip, "Femur", Capsule, Bone, new Vector3(0f, 0f, 0.55f), new Vector3(0.16f, 0.5f, 0.16f), new Vector3(90f, 0f, 0f));
-        r.Part(grip, "Knob", Sphere, Bone, new Vector3(0f, 0f, 1.05f), new Vector3(0.34f));
+        var club = Node(Grip(r, r.ArmR, 0.74f), "BoneClub", Vector3.Zero);
+        r.Part(club.transform, "Femur", Capsule, Bone, new Vector3(0f, 0f, 0.55f), new Vector3(0.16f, 0.5f, 0.16f), new Vector3(90f, 0f, 0f));
+        r.Part(club.transform, "Knob", Sphere, Bone, new Vector3(0f, 0f, 1.05f), new Vector3(0.34f));
+        r.Weapon(club);
         r.BossMark(0.55f);
         r.StrikeVolume(2.2f, 2.4f);
         r.Swing<EnemyAttackBarbarianDefault>(5f, 0.6f);
@@ -139,9 +140,10 @@ static partial class MonsterKinds
         Eyes(r, r.Head, Hex("#7CFF6A"), 0.22f, 0.23f, 0.07f, glow: true);
         Crown(r, r.Head, trim, 0.44f, 0.2f, 6);
         Arms(r, robe, Bone, 0.56f, 0.16f, 0.12f);
-        var staff = Grip(r, r.ArmR, 0.56f);
-        r.Part(staff, "Staff", Cylinder, Hex("#2E2238"), new Vector3(0f, 0.3f, 0.1f), new Vector3(0.06f, 0.9f, 0.06f));
-        r.Part(staff, "Orb", Sphere, Hex("#7CFF6A"), new Vector3(0f, 1.25f, 0.1f), new Vector3(0.26f), glow: true);
+        var staff = Node(Grip(r, r.ArmR, 0.56f), "Staff", Vector3.Zero);
+        r.Part(staff.transform, "Rod", Cylinder, Hex("#2E2238"), new Vector3(0f, 0.3f, 0.1f), new Vector3(0.06f, 0.9f, 0.06f));
+        r.Part(staff.transform, "Orb", Sphere, Hex("#7CFF6A"), new Vector3(0f, 1.25f, 0.1f), new Vector3(0.26f), glow: true);
+        r.Weapon(staff);
         r.BossMark(0.46f);
         r.StrikeVolume(1.8f, 1.8f);
         r.Swing<EnemyAttackWarriorDefault>(2.4f, 0.6f);

@@ -178,7 +178,7 @@ static partial class MonsterKinds
             r.Part(leg, "Root" + side, Cone, bark, new Vector3(0f, -0.35f, 0.05f), new Vector3(0.4f, 0.7f, 0.4f), new Vector3(180f, 0f, 0f));
         r.BossMark(0.55f);
         r.StrikeVolume(2.4f, 2.4f);
-        r.Swing<EnemyAttackWarriorDefault>(3f, 0.5f);
+        r.Swing<EnemyAttackWarriorDefault>(5f, 0.5f);
         return r.Root;
     }
 }

@@ -13,6 +13,10 @@ public partial class StageMobSpawn
     public int instantItemHPCountHostage;
     public int instantItemAttackCountHostage;
     public int instantItemSpeedCountHostage;
+    /// <summary>Gold shares of an elite, and the piles an elite drops.</summary>
+    public int eliteMobGoldDropRate = 2;
+    /// <summary>Piles a boss drops.</summary>
+    public int bossMobGoldDropRate = 10;
 
     /// <summary>Gold piles of one kill. Piles of an elite count double, a boss's ten; every pile of one kill carries the
     /// same amount.</summary>
@@ -30,8 +34,8 @@ public partial class StageMobSpawn
         if (itemDropInfo == null) return (0, 0);
         int piles = grade switch
         {
-            MonsterGrade.ELITE => EliteMobGoldDropRate,
-            MonsterGrade.BOSS => BossMobGoldDropRate,
+            MonsterGrade.ELITE => eliteMobGoldDropRate,
+            MonsterGrade.BOSS => bossMobGoldDropRate,
             _ => 1,
         };
         // With no shares placed (a stage of elites only, with elite shares of 0) the budget has nobody to go to.
@@ -107,7 +111,4 @@ public partial class StageMobSpawn
         item.transform.position = pos;
         item.SetActive(true);
     }
-
-    public static int EliteMobGoldDropRate => 2;
-    static int BossMobGoldDropRate => 10;
 }
