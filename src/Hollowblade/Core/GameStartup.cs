@@ -34,7 +34,7 @@ public static class GameStartup
         new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
         ItemContent.Register(scene.Templates);
-        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
+        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>().enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
         HeroContent.Spawn(scene);
 
         GameManager.OnGameStart();

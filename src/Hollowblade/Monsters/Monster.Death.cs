@@ -25,14 +25,7 @@ public partial class Monster
         else
         {
             Destroy(sceneObject);
-            if (destroyEffect != null)
-            {
-                var effect = Instantiate(destroyEffect.sceneObject, pos, Quaternion.Identity, stage?.transform);
-                var play = effect.GetComponent<Effect>()!;
-                play.finish = () => Destroy(effect);
-                play.hide = true;
-                play.StartPlay(true);
-            }
+            if (destroyEffect != null) EffectTemplates.PlayOnce(destroyEffect, pos, stage?.transform);
         }
         StageManager.instance?.mobSpawn?.DropItem(pos, monsterGrade);
         currentState = State.idle;

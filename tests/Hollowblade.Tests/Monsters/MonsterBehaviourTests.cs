@@ -169,6 +169,9 @@ public class MonsterBehaviourTests
         var effects = new List<Effect>();
         kit.Scene.FindComponents(effects);
         Assert.Contains(effects, e => e.name.StartsWith("MonsterDeath") && e.sceneObject.activeInHierarchy);
+        // Stage 1-1's 100 gold over three shares (the goblin's and the elite's two): 33 each, spread by 20 %: 26 to 40.
+        var pile = Assert.Single(StageDrops.Of(kit.Spawn)!.dropItemList).GetComponent<StageDropItem>()!;
+        Assert.InRange(pile.info.amount, 26, 40);
     }
 
     [Fact]

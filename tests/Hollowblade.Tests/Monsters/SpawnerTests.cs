@@ -117,7 +117,7 @@ public class SpawnerTests
     public void KillGoldSharesTheStagesBudget(int gold, int rate, int shares, MonsterGrade grade, int eliteRate, int amount, int piles)
     {
         using var kit = Placed();
-        kit.Spawn.itemDropInfo = new StageItemDropInfo { Gold = gold, GoldRate = rate };
+        StageDrops.Of(kit.Spawn)!.itemDropInfo = new StageItemDropInfo { Gold = gold, GoldRate = rate };
         kit.Spawn.enemyGoldRateCount = shares;
         kit.Spawn.eliteMobGoldDropRate = eliteRate;
         Assert.Equal((amount, piles), kit.Spawn.KillGold(grade));
@@ -127,7 +127,7 @@ public class SpawnerTests
     public void AGoldRateSpreadsEachKillWithinItsBounds()
     {
         using var kit = Placed();
-        kit.Spawn.itemDropInfo = new StageItemDropInfo { Gold = 100, GoldRate = 20 };
+        StageDrops.Of(kit.Spawn)!.itemDropInfo = new StageItemDropInfo { Gold = 100, GoldRate = 20 };
         kit.Spawn.enemyGoldRateCount = 4;
         // A share of 25, spread by 20 %: 20 to 30, both ends possible.
         var seen = Enumerable.Range(0, 400).Select(_ => kit.Spawn.KillGold(MonsterGrade.NORMAL).amount).ToHashSet();
@@ -156,11 +156,11 @@ public class SpawnerTests
         StageManager.instance!.mobSpawn!.eliteMobGoldDropRate = 0;
         kit.StepSeconds(0.2f);
         Assert.Equal(0, kit.Spawn.enemyGoldRateCount);
-        kit.Spawn.itemDropInfo = new StageItemDropInfo { Gold = 100 };
+        StageDrops.Of(kit.Spawn)!.itemDropInfo = new StageItemDropInfo { Gold = 100 };
         var elite = kit.Monsters.Single();
         elite.OnHit(kit.Hero.sceneObject, elite.hp, elite.transform.position, true, false, 0f, 0f);
         kit.Step(2);
         Assert.Empty(kit.Spawn.enemyList);
-        Assert.Empty(kit.Spawn.dropItemList);
+        Assert.Empty(StageDrops.Of(kit.Spawn)!.dropItemList);
     }
 }

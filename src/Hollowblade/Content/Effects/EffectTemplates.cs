@@ -7,7 +7,7 @@ namespace Hollowblade;
 /// <summary>
 /// The pooled battle effects (hits on monsters and on the hero, stun stars, the electric shock, poison, flames, the
 /// arrow's impact), the boss portal, the monsters' spawn and death puffs and the hit-flash material, and the start-up
-/// step that puts the effect pool, the resource pool and the shared curves into the scene.
+/// step that puts the effect pool and the shared curves into the scene.
 /// </summary>
 public static class EffectTemplates
 {
@@ -29,7 +29,17 @@ public static class EffectTemplates
     /// <summary>The puff a monster appears in.</summary>
     public static Effect SpawnEffect => spawn.Value;
 
-    /// <summary>Creates the effect pool, the resource pool and the shared curves, as the game's start-up does.</summary>
+    /// <summary>Plays a copy of an effect template once at a point; the copy goes when it has played.</summary>
+    public static void PlayOnce(Effect template, Vector3 pos, Transform? parent)
+    {
+        var copy = EngineObject.Instantiate(template.sceneObject, pos, Quaternion.Identity, parent);
+        var play = copy.GetComponent<Effect>()!;
+        play.hide = true;
+        play.finish = () => EngineObject.Destroy(copy);
+        play.StartPlay(true);
+    }
+
+    /// <summary>Creates the effect pool and the shared curves, as the game's start-up does.</summary>
     public static void Install()
     {
         var effects = Hidden<EffectManager>(nameof(EffectManager));
@@ -37,14 +47,10 @@ public static class EffectTemplates
         effects.EffectBossPortal = EngineObject.Instantiate(portal.Value, effects.transform);
         effects.sceneObject.SetActive(true);
 
-        var resources = Hidden<PrefabResoucesManager>(nameof(PrefabResoucesManager));
-        resources.enemyHitMaterial = EnemyHitMaterial;
-        resources.sceneObject.SetActive(true);
-
         new SceneObject(nameof(AnimationCurveList)).AddComponent<AnimationCurveList>();
     }
 
-    // Fields go on before the creation hook runs, so the managers are built hidden and shown once set.
+    // Fields go on before the creation hook runs, so the manager is built hidden and shown once set.
     static T Hidden<T>(string name) where T : Component, new()
     {
         var o = new SceneObject(name);

@@ -66,6 +66,7 @@ public static class StageMobPlacement
             EngineObject.Destroy(o);
             return null;
         }
+        EffectTemplates.PlayOnce(EffectTemplates.SpawnEffect, point.transform.position, container?.transform);
         enemyList.Add(o);
         group?.AddEnemy(mob);
         mob.stageSetting = point.GetComponent<StageMobSetting>();

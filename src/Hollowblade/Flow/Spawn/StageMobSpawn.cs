@@ -6,7 +6,8 @@ namespace Hollowblade;
 /// <summary>
 /// The spawner on a map's root. At a battle's start it lets the clear mode the chapter row names place the monsters;
 /// it keeps the living monsters (the list the hero's targeting searches), tells the mode when one leaves, and works out
-/// the gold and items of kills, broken props and freed captives. The map sets the clear modes and the monsters' parent.
+/// how much gold each kill throws (the map's <see cref="StageDrops"/> reads the stage's drop rows and throws the piles).
+/// The map sets the clear modes and the monsters' parent.
 /// </summary>
 public partial class StageMobSpawn : Component
 {
@@ -15,14 +16,10 @@ public partial class StageMobSpawn : Component
     public StageModeBoss? modeBoss;
     public SceneObject? monsterContainer;
     public List<SceneObject> enemyList = new();
-    public StageItemDropInfo? itemDropInfo;
-    public StageInsItemInfo? instantItemDropInfo;
     public Vector3 spawnPos;
     public int enemyGoldRateCount;
     public ChapterData? tableStageData;
     public StageClearType currentMode;
-    public int breakableGoldAmount;
-    public List<SceneObject> dropItemList = new();
     public List<Monster> mobFindListTemp = new();
 
     /// <summary>The mode placing and counting this stage's monsters; none on a stage whose row names no mode (bonus time).</summary>
@@ -48,13 +45,6 @@ public partial class StageMobSpawn : Component
             ActiveMode.sceneObject.SetActive(true);
             ActiveMode.StartSpawn(info, enemyList, ref enemyGoldRateCount);
         }
-        var tables = TableDataManager.instance;
-        itemDropInfo = tables?.GetChapterItemDropInfo(info.Index, info.StageNum);
-        var flow = GamePlayManager.IsInstance() ? GamePlayManager.instance : null;
-        if (tables != null && flow != null)
-            instantItemDropInfo = tables.GetStageInstanceItemInfo(tables.GetTotalStageIndex(flow.currentChapterNo, flow.currentStageNo));
-        int props = GetComponent<Stage>()?.GetTotalBreakableObjectCount() ?? 0;
-        if (props >= 1 && itemDropInfo != null) breakableGoldAmount = itemDropInfo.BreakableGold / props;
     }
 
     StageMode?[] Modes() => [modeAllKill, modeBoss, modeHostage];
@@ -120,11 +110,4 @@ public partial class StageMobSpawn : Component
         Physics.Raycast(from + transform.up * 0.2f, Flat(to - from), distance, wallMask);
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    protected override void OnDestroy()
-    {
-        if (PrefabResoucesManager.IsInstance())
-            foreach (var item in dropItemList) PrefabResoucesManager.instance!.ReturnStageDropItem(item);
-        dropItemList.Clear();
-    }
 }
