@@ -70,7 +70,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
         ClearMonsters();
-        spawnStep = GameManager.instance!.Delay(SpawnDelay, SpawnMonsters);
+        SpawnMonstersSoon();
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
@@ -151,14 +151,20 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         return true;
     }
 
-    /// <summary>Hook of the map's spawner: empties the current map of monsters.</summary>
-    void ClearMonsters() { }
+    static StageMobSpawn? Spawner => StageManager.IsInstance() ? StageManager.instance!.mobSpawn : null;
 
-    /// <summary>Hook of the map's spawner: places the chapter row's monsters on the current map (lobby or battle).</summary>
-    void SpawnMonsters() { }
+    void ClearMonsters() => Spawner?.ClearEnemyAll();
 
-    /// <summary>Hook of the map's spawner: the battle's monsters start to act.</summary>
-    void StartMonsters() { }
+    // The spawner of the map shown now places the row's monsters 0.1 s later; a map replaced in between gets none.
+    void SpawnMonstersSoon()
+    {
+        var spawn = Spawner;
+        var row = currentChapterData!;
+        spawnStep = GameManager.instance!.Delay(SpawnDelay, () =>
+        {
+            if (Exists(spawn)) spawn!.SpawnEnemy(row);
+        });
+    }
 
     /// <summary>One light haptic pulse, at most one per <see cref="HapticGap"/> seconds of real time, when vibration is on.</summary>
     public void HapticLight()

@@ -66,6 +66,48 @@ public class StartupChainTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeWrittenIsToldOnceOnTheLogAndOnceToThePlayerAndPlayGoesOn()
+    {
+        var data = new TempFolder();
+        // Root may write anywhere, so the store's path is made a folder: every rename onto it fails.
+        Directory.CreateDirectory(Path.Combine(data.Path, "store.json"));
+        using var game = new BootedGame(data);
+        game.StepUntilLoaded();
+        var user = UserDataManager.instance!;
+        user.AddGold(10);
+        user.SetSoundState(1);
+        game.Host.Steps(60);
+
+        var warnings = game.Scene.Log.Lines.Where(l => l.Contains("could not be written")).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("nothing is saved", warnings[0]);
+        Assert.Equal(10, user.Gold);
+        // The lobby took the notice to show it.
+        Assert.Equal(UserDataManager.UnsavedNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
+        Assert.False(user.HasPendingNotice);
+    }
+
+    [Fact]
+    public void NoticesWaitInTheOrderTheyCameEachOnce()
+    {
+        var data = new TempFolder();
+        data.WriteStore(new() { ["GameData"] = "this is not a save" });
+        using var game = new BootedGame(data);
+        // The unreadable save is told first; then the store is made unwritable and the next save fails.
+        game.StepUntilLoaded();
+        var user = UserDataManager.instance!;
+        var store = Path.Combine(data.Path, "store.json");
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+        user.AddGold(1);
+        user.AddGold(2);
+        // The lobby took the first to show it; the second waits behind it.
+        Assert.Equal(UserDataManager.UnreadableSaveNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
+        Assert.Equal(UserDataManager.UnsavedNotice, user.TakePendingNotice());
+        Assert.Equal("", user.TakePendingNotice());
+    }
+
+    [Fact]
     public void NothingLoadsBeforeTheAdEventThenHalfASecondThenStartLoadThenAFifthThenTheLoad()
     {
         using var game = new BootedGame(holdAds: true);

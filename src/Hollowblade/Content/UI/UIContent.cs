@@ -17,7 +17,7 @@ public static class UIContent
         manager.camera = root.sceneObject.AddComponent<UICamera>();
         manager.BaseUI = LobbyScreens.BuildLobby(root);
         manager.PlayUI = BattleHud.Build(root);
-        manager.TopUI = LobbyScreens.BuildTop(root);
+        manager.TopUI = LobbyTopTemplate.Build(root);
         manager.PopupManager = PopupScreens.Build(root);
         root.sceneObject.SetActive(true);
         return manager;

@@ -78,14 +78,19 @@ public sealed partial class UIBase : Component
     /// Until the bar exists it finishes at once.</summary>
     public void ShowStageProgressNext(Action finish) => finish();
 
-    /// <summary>Shows, once, what the save has to tell the player (a progress record set aside, a data folder that
-    /// cannot be written), with the alarm popup.</summary>
+    /// <summary>Shows the next thing the save has to tell the player (a progress record set aside, a data folder that
+    /// cannot be written) with the alarm popup, once each, when the lobby is free for it.</summary>
     public void ShowPendingNotice()
     {
         var user = UserDataManager.instance;
         if (user == null || !user.HasPendingNotice || !UIManager.IsInstance()) return;
-        UIManager.instance!.GetPopupManager?.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
+        var popups = UIManager.instance!.GetPopupManager;
+        if (popups?.Pop_Alaram == null || popups.IsTransitionPlaying || popups.currentPopup.Contains(popups.Pop_Alaram)) return;
+        popups.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
     }
+
+    // A notice can come at any time (a save that fails later); the lobby tells it when the alarm is free.
+    protected override void Update() => ShowPendingNotice();
 
     /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button.</summary>
     public void ProcessMessage(GameMessage message)

@@ -4,40 +4,51 @@ using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
-/// <summary>The top bar of the lobby (and of the result panel): the gold and gem counters, which roll to a new value
-/// while shown, and the counter icons that flying currency aims at.</summary>
+/// <summary>The top bar: the gold and gem counters (rolled when shown) and the points that flying currency lands on.</summary>
 public sealed class UITop : Component
 {
     public Text? text_GoldAmount;
     public Text? text_GemAmount;
     public SceneObject? iconGold;
     public SceneObject? iconGem;
+    public RoutineHandle expGaugeCo;
 
-    /// <summary>Nothing to prepare; kept as the start-up call of every screen.</summary>
     public void InitUI() { }
 
-    public void SetGoldAmount(int amount) => Show(text_GoldAmount, amount);
+    public void SetGoldAmount(int amount) => SetAmount(text_GoldAmount, amount);
 
-    public void SetGemAmount(int amount) => Show(text_GemAmount, amount);
+    public void SetGemAmount(int amount) => SetAmount(text_GemAmount, amount);
 
-    /// <summary>Where gold or gems fly to: the counter's icon; the origin for other kinds.</summary>
-    public Vector3 GetResTargetPos(PriceType type) => type switch
+    /// <summary>The gold the bar shows at this moment (mid-roll, the rolled value).</summary>
+    public int GetShownGold() => Shown(text_GoldAmount);
+
+    static void SetAmount(Text? label, int amount)
     {
-        PriceType.Gold when iconGold != null => iconGold.transform.position,
-        PriceType.Gem when iconGem != null => iconGem.transform.position,
-        _ => Vector3.Zero,
-    };
-
-    // A shown counter rolls to the new amount; a hidden one is written at once, so it is right when it shows.
-    static void Show(Text? label, int amount)
-    {
-        if (label == null) return;
-        var rolling = label.GetComponent<RollingNumber>();
-        if (rolling != null && label.sceneObject.activeInHierarchy) rolling.PlayToTime(amount);
+        if (!Exists(label)) return;
+        var roll = label!.GetComponent<RollingNumber>();
+        if (roll != null && label.sceneObject.activeInHierarchy) roll.PlayToTime(amount);
         else
         {
-            label.text = amount.ToString("n0");
-            if (rolling != null) rolling.m_currentValue = rolling.m_nextValue = amount;
+            label.text = string.Format("{0:n0}", amount);
+            // A hidden label rolls on from the value it shows, not from an old one.
+            if (roll != null) roll.m_currentValue = roll.m_nextValue = amount;
         }
     }
+
+    static int Shown(Text? label)
+    {
+        if (!Exists(label)) return 0;
+        int value = 0;
+        foreach (char c in label!.text)
+            if (c is >= '0' and <= '9') value = value * 10 + (c - '0');
+        return value;
+    }
+
+    /// <summary>Where gold or gems fly to; the origin for other currencies.</summary>
+    public Vector3 GetResTargetPos(PriceType type) => type switch
+    {
+        PriceType.Gold when Exists(iconGold) => iconGold!.transform.position,
+        PriceType.Gem when Exists(iconGem) => iconGem!.transform.position,
+        _ => Vector3.Zero,
+    };
 }
