@@ -16,6 +16,7 @@ public class LoadingScreenTests
             Assert.True(loading.activeInHierarchy, $"the loading screen is down at frame {frame}");
             Assert.Equal(loading.transform.parent!.childCount - 1, loading.transform.GetSiblingIndex());
             Assert.Equal("loading", GameTrace.ModeOf(game.Scene));
+            Assert.False(System.Text.Json.JsonDocument.Parse(GameTrace.Line(game.Scene, frame)).RootElement.GetProperty("paused").GetBoolean());
             game.Host.Step();
         }
         Assert.False(loading.activeInHierarchy);

@@ -17,6 +17,8 @@ public static class UIContent
         manager.camera = root.sceneObject.AddComponent<UICamera>();
         manager.BaseUI = LobbyScreens.BuildLobby(root);
         manager.PlayUI = BattleHud.Build(root);
+        // The game starts in the lobby's look; the HUD comes up with the first battle.
+        manager.PlayUI.sceneObject.SetActive(false);
         manager.TopUI = LobbyTopTemplate.Build(root);
         manager.PopupManager = PopupScreens.Build(root);
         root.sceneObject.SetActive(true);
