@@ -22,6 +22,7 @@ public class PrefabResoucesManager : SceneSingleton<PrefabResoucesManager>
     {
         base.Awake();
         if (m_Instance != this) return;
+        if (stageDropItem.Length == 0) stageDropItem = ItemContent.DropTemplates(sceneObject.scene!.Templates);
         CopyPools.Fill(stageDropList, stageDropItem, KindOf, CopiesPerTemplate, (template, _) => MakeCopy(template));
     }
 

@@ -32,6 +32,12 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
     public bool IsBattleMode() => isBattleMode;
     public bool IsStartBattle() => startBattle;
 
+    /// <summary>Gold picked up in the battle; it reaches the save with the battle's result.</summary>
+    public void AddGold(int amount) => getGold += amount;
+
+    /// <summary>Experience picked up in the battle; it reaches the save with the battle's result.</summary>
+    public void AddExp(int amount) => getExp += amount;
+
     /// <summary>The end of start-up: the saved chapter and stage, the hero, the lobby map and its monsters.</summary>
     public void LoadInit()
     {
