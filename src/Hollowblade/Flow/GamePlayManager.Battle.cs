@@ -197,10 +197,11 @@ public sealed partial class GamePlayManager
     void SetUpLobby()
     {
         isBattleMode = false;
+        // The row of the stage a clear moved to, before the lobby shows it.
+        LoadChapterData(UserDataManager.instance?.PhaseNo ?? 0);
         var ui = UI;
         ui?.ExitBattle();
         ui?.GetBaseUI?.RefreshStageRewardState();
-        LoadChapterData(UserDataManager.instance?.PhaseNo ?? 0);
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
         PlaceHero(LobbyFacing);

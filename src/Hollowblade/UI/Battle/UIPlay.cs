@@ -76,6 +76,7 @@ public sealed partial class UIPlay : Component
         ReturnAll();
         dropItemList?.Clear();
         goldParts?.SetActive(true);
+        joystick?.sceneObject.SetActive(true);
         resultUI?.sceneObject.SetActive(false);
         enemyKillGauge?.SetActive(false);
         enemyKillBossGauge?.SetActive(false);
@@ -160,10 +161,11 @@ public sealed partial class UIPlay : Component
         Button_GamePause?.SetActive(false);
     }
 
-    /// <summary>The result panel, in place of the gold and the gauges.</summary>
+    /// <summary>The result panel, in place of the gold, the gauges and the stick.</summary>
     public void ShowResult(StageBattleResultInfo resultInfo)
     {
         goldParts?.SetActive(false);
+        joystick?.sceneObject.SetActive(false);
         enemyKillGauge?.SetActive(false);
         enemyKillBossGauge?.SetActive(false);
         hostageList?.sceneObject.SetActive(false);
