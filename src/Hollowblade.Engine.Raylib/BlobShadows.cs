@@ -13,10 +13,9 @@ internal sealed class BlobShadows
     private const float Lift = 0.01f;
     private static readonly Color s_shade = new(0f, 0f, 0f, 0.3f);
 
-    private sealed record Extent(Vector3 centre, float radius, float halfHeight);
+    private readonly MeshBox _boxes;
 
-    // Weak, so the merged maps of stages long gone are not kept alive by their entries.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Extent> _extents = new();
+    public BlobShadows(MeshBox boxes) => _boxes = boxes;
 
     /// <summary>Height of the ground the shadows fall on.</summary>
     public float groundHeight;
@@ -48,21 +47,11 @@ internal sealed class BlobShadows
         return any;
     }
 
-    // Centre, radius across x and z, and half height of a mesh's box, worked out once per mesh.
-    private Extent ExtentOf(Mesh mesh)
+    // Centre, radius across x and z, and half height of a mesh's box.
+    private (Vector3 centre, float radius, float halfHeight) ExtentOf(Mesh mesh)
     {
-        if (_extents.TryGetValue(mesh, out var e)) return e;
-        var vs = mesh.vertices;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < vs.Count; i++)
-        {
-            min = Vector3.Min(min, vs[i]);
-            max = Vector3.Max(max, vs[i]);
-        }
-        if (vs.Count == 0) min = max = Vector3.Zero;
+        var (min, max) = _boxes.Of(mesh);
         var half = (max - min) / 2f;
-        e = new Extent((min + max) / 2f, MathF.Max(half.X, half.Z), half.Y);
-        _extents.AddOrUpdate(mesh, e);
-        return e;
+        return ((min + max) / 2f, MathF.Max(half.X, half.Z), half.Y);
     }
 }

@@ -26,6 +26,8 @@ static class MainCameraTemplate
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 200f;
         camera.backgroundColor = ModelParts.Hex("#7FB3D5");
+        // The map's atmosphere paints the sky and the fog.
+        camera.clearFlags = CameraClearFlags.Skybox;
 
         var c = root.AddComponent<CameraController>();
         c.mode = CameraController.CameraMode.defaultMode;
