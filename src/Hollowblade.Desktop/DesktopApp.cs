@@ -4,7 +4,8 @@ using Hollowblade.Engine.Input;
 namespace Hollowblade.Desktop;
 
 /// <summary>Runs the game for the desktop program: boots it on the content and data folders, steps frames in real
-/// time (or exactly 1/60 s with --fixed-step), plays the script, writes the trace and takes the screenshots.</summary>
+/// time (or exactly 1/60 s with --fixed-step), plays the script, writes the trace and takes the screenshots.
+/// The log hears every debug line with --verbose, else only the warnings.</summary>
 public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWriter log)
 {
     /// <summary>The host of the running game (set once <see cref="Run"/> has booted it).</summary>
@@ -17,10 +18,11 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         Host = host;
         var scene = host.Scene;
         scene.StrictErrors = false;
-        scene.Log.LineWritten += log.WriteLine;
+        if (options.Verbose) scene.Log.LineWritten += log.WriteLine;
+        else scene.Log.WarningWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
         var runner = new ScriptRunner(script, feed);
-        using var trace = options.TracePath != null ? new TraceFile(options.TracePath) : null;
+        using var trace = options.TracePath != null ? new TraceFile(options.TracePath, options.DevView) : null;
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
@@ -34,12 +36,16 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
 
         var due = new List<string>();
         int frame = 0;
+        bool minimized = false;
         while (!display.CloseRequested && !scene.QuitRequested && !runner.QuitReached)
         {
             frame++;
+            // A minimised window is the desktop's "sent to the background": the game hears a pause, then a resume.
+            if (display.Minimized != minimized) host.Pause(minimized = !minimized);
             display.PollInput(scene);
             runner.Advance(scene.Clock.unscaledTime, due);
             host.Step(options.FixedStep ? Host.DefaultFrameTime : display.FrameTime);
+            display.Apply(scene.Platform);
             trace?.MaybeWrite(scene, frame);
             bool last = options.Frames.HasValue && frame >= options.Frames.Value;
             if (options.ScreenshotPath != null && options.ScreenshotFrame == frame) due.Add(options.ScreenshotPath);
@@ -49,6 +55,8 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         }
         // Without a frame number the picture is of the last frame, however the run ended.
         if (options.ScreenshotPath != null && options.ScreenshotFrame == null && frame > 0) SaveShot(options.ScreenshotPath);
+        // Closing the window goes to the background first, as a phone app does, so the time away is counted.
+        if (!minimized && display.CloseRequested) host.Pause(true);
         host.Quit();
         return 0;
     }

@@ -7,7 +7,26 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Hollowblade.Desktop [--data-dir DIR] [--content DIR] [--seed N] [--window WxH] [--frames N] " +
-        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|MAP]]";
+        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|MAP]] " +
+        "[--verbose] [--help]";
+
+    /// <summary>What --help prints under the usage line.</summary>
+    public const string Help = """
+          --data-dir DIR          where the save lives (default: $XDG_DATA_HOME/hollowblade, else ~/.local/share/hollowblade)
+          --content DIR           the authored content folder (default: content/ beside the program)
+          --seed N                seed of the game's random source (default: from the clock)
+          --window WxH            initial window size (default 540x960; the window is resizable)
+          --frames N              quit after N frames
+          --screenshot PATH       save a PNG of frame N (--screenshot-frame N), else of the last frame
+          --script FILE           timed input for end-to-end runs
+          --trace FILE            append one JSON line per second of game time describing the game's state
+          --fixed-step            every frame advances exactly 1/60 s (repeatable runs)
+          --headless              no window: the same game with drawing switched off
+          --dev                   development shortcuts; --dev-view demo|MAP shows the demo scene or one map
+          --verbose               also print the engine's debug lines and the window and sound libraries' notes
+          --help                  print this and exit
+        Exit codes: 0 done, 1 start-up failure, 2 bad argument or script line, 3 content that fails validation.
+        """;
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -24,6 +43,10 @@ public sealed record DesktopOptions
     public bool Dev { get; init; }
     /// <summary>With --dev: show the engine demo scene ("demo") or one map by name instead of the game's start.</summary>
     public string? DevView { get; init; }
+    /// <summary>Prints the debug log and the native libraries' notes, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>Print the usage and exit.</summary>
+    public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; on a bad one, returns null and says why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -43,6 +66,8 @@ public sealed record DesktopOptions
                 case "--fixed-step": o = o with { FixedStep = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--dev": o = o with { Dev = true }; continue;
+                case "--verbose": o = o with { Verbose = true }; continue;
+                case "--help" or "-h": return new DesktopOptions { ShowHelp = true };
             }
             if (a is not ("--data-dir" or "--content" or "--seed" or "--window" or "--frames" or "--screenshot"
                 or "--screenshot-frame" or "--script" or "--trace" or "--dev-view"))
@@ -54,6 +79,11 @@ public sealed record DesktopOptions
             if (v == null)
             {
                 error = $"{a} needs a value";
+                return null;
+            }
+            if (v.Trim().Length == 0)
+            {
+                error = $"{a} needs a value, not an empty one";
                 return null;
             }
             switch (a)

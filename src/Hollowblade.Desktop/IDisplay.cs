@@ -22,6 +22,12 @@ public interface IDisplay : IDisposable
 
     /// <summary>Saves a PNG of the frame just drawn.</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>True while the window is minimised; the game is paused meanwhile.</summary>
+    bool Minimized { get; }
+
+    /// <summary>Follows what the game asked of the platform (frame rate, screen sleep); called once a frame.</summary>
+    void Apply(Platform platform);
 }
 
 /// <summary>No window: the same game with drawing switched off.</summary>
@@ -33,5 +39,7 @@ public sealed class HeadlessDisplay : IDisplay
     public void PollInput(Scene scene) { }
     public void Draw(Scene scene) { }
     public void SaveScreenshot(string path) => throw new InvalidOperationException("a headless run has no picture to save");
+    public bool Minimized => false;
+    public void Apply(Platform platform) { }
     public void Dispose() { }
 }

@@ -6,55 +6,118 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
-        if (options == null)
-        {
-            Console.Error.WriteLine("Hollowblade: " + error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
-        if (options.Headless && options.ScreenshotPath != null)
-        {
-            Console.Error.WriteLine("Hollowblade: --screenshot needs a window; it cannot be used with --headless");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
-
-        IReadOnlyList<ScriptCommand> script = [];
-        if (options.ScriptPath != null)
-        {
-            try
-            {
-                script = ScriptParser.ParseFile(options.ScriptPath);
-            }
-            catch (ScriptException e)
-            {
-                Console.Error.WriteLine("Hollowblade: bad script line " + e.Message);
-                return 2;
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine($"Hollowblade: cannot read the script {options.ScriptPath}: {e.Message}");
-                return 2;
-            }
-        }
-
-        var contentDir = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
-        var dataDir = DataFolder.Resolve("hollowblade", options.DataDir);
         try
         {
-            using IDisplay display = options.Headless ? new HeadlessDisplay() : RaylibDisplay.Open(options);
-            return new DesktopApp(options, display, Console.Out).Run(contentDir, dataDir, script);
+            return Start(args);
+        }
+        catch (StartFailure e)
+        {
+            return Fail(e.ExitCode, e.Message);
         }
         catch (Exception e) when (e is TableLoadException or MapLoadException)
         {
-            Console.Error.WriteLine("Hollowblade: content error: " + e.Message);
-            return 3;
+            return Fail(3, "content error: " + e.Message);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("Hollowblade: cannot start: " + e.Message);
+            return Fail(1, "cannot start: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            // Nothing escapes as a crash: the reason in one line, the rest for whoever debugs it.
+            Console.Error.WriteLine($"Hollowblade: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine(e.StackTrace);
             return 1;
         }
     }
+
+    static int Start(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null) throw BadArgument(error!);
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(DesktopOptions.Usage);
+            Console.Out.Write(DesktopOptions.Help);
+            return 0;
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+            throw BadArgument("--screenshot needs a window; it cannot be used with --headless");
+
+        var script = ReadScript(options.ScriptPath);
+        var contentDir = ContentFolder(options.ContentDir);
+        if (options.TracePath != null && Directory.Exists(options.TracePath))
+            throw BadArgument($"--trace {options.TracePath} is a folder; give the file to append the trace to");
+        if (options.DevView is { } view && view != "demo" && !StageMaps.Names(contentDir).Contains(view))
+            throw BadArgument($"--dev-view: there is no map named '{view}'; the views are demo, {string.Join(", ", StageMaps.Names(contentDir))}");
+        if (!options.Headless && !HasDisplay())
+            throw new StartFailure(1, "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window");
+
+        var dataDir = DataFolder.Resolve("hollowblade", options.DataDir);
+        // Developer views never open the save, so they may run beside the game.
+        using var claim = options.DevView == null ? DataFolderLock.TryAcquire(dataDir) : null;
+        if (options.DevView == null && claim == null)
+            throw new StartFailure(1, $"the data folder {dataDir} is in use by another copy of the game; close it first, or give this one its own --data-dir");
+
+        using IDisplay display = options.Headless ? new HeadlessDisplay() : OpenWindow(options);
+        var log = options.Verbose ? Console.Out : Console.Error;
+        return new DesktopApp(options, display, log).Run(contentDir, dataDir, script);
+    }
+
+    static IReadOnlyList<ScriptCommand> ReadScript(string? path)
+    {
+        if (path == null) return [];
+        if (Directory.Exists(path)) throw BadArgument($"--script {path} is a folder, not a script file");
+        try
+        {
+            return ScriptParser.ParseFile(path);
+        }
+        catch (ScriptException e)
+        {
+            throw new StartFailure(2, "bad script line " + e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailure(2, $"cannot read the script {path}: {e.Message}");
+        }
+    }
+
+    static string ContentFolder(string? given)
+    {
+        var dir = Path.GetFullPath(given ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        if (Directory.Exists(dir)) return dir;
+        if (given != null) throw BadArgument($"--content {given}: the content folder {dir} does not exist");
+        throw new StartFailure(1, $"the content folder {dir} that comes with the program is missing; reinstall the game or give --content DIR");
+    }
+
+    static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    static RaylibDisplay OpenWindow(DesktopOptions options)
+    {
+        try
+        {
+            return RaylibDisplay.Open(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new StartFailure(1, e.Message + " Run with --headless to play without a window.");
+        }
+    }
+
+    static StartFailure BadArgument(string why) => new(2, why + Environment.NewLine + DesktopOptions.Usage);
+
+    static int Fail(int code, string message)
+    {
+        Console.Error.WriteLine("Hollowblade: " + message);
+        return code;
+    }
+}
+
+/// <summary>A start that cannot go on: the exit code and the one-line reason the program prints.</summary>
+public sealed class StartFailure(int exitCode, string message) : Exception(message)
+{
+    public int ExitCode { get; } = exitCode;
 }

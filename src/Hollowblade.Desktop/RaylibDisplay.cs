@@ -11,18 +11,39 @@ public sealed class RaylibDisplay : IDisplay
     readonly DesktopWindow window;
     readonly SceneRenderer renderer;
     readonly AudioOutput audio;
+    readonly bool unpaced;
+    int targetFps;
     Scene? scene;
 
-    RaylibDisplay(DesktopWindow window)
+    RaylibDisplay(DesktopWindow window, bool unpaced, int targetFps)
     {
         this.window = window;
+        this.unpaced = unpaced;
+        this.targetFps = targetFps;
         renderer = new SceneRenderer();
-        audio = AudioOutput.Start();
+        // The sound stack probes every device it knows and says so on stderr; AudioOutput reports the outcome.
+        audio = NativeNoise.Quietly(AudioOutput.Start);
     }
 
-    /// <summary>Opens the window at the size the command line asks for.</summary>
-    public static RaylibDisplay Open(DesktopOptions options) =>
-        new(DesktopWindow.Open(options.WindowWidth, options.WindowHeight, options.FixedStep ? 0 : 60));
+    /// <summary>The frame rate the window keeps until the game asks for another.</summary>
+    public const int DefaultFps = 60;
+
+    /// <summary>Opens the window at the size the command line asks for; --fixed-step runs unpaced.</summary>
+    public static RaylibDisplay Open(DesktopOptions options)
+    {
+        NativeNoise.SetVerbose(options.Verbose);
+        int fps = options.FixedStep ? 0 : DefaultFps;
+        return new(DesktopWindow.Open(options.WindowWidth, options.WindowHeight, fps), options.FixedStep, fps);
+    }
+
+    public bool Minimized => window.Minimized;
+
+    public void Apply(Platform platform)
+    {
+        int wanted = unpaced ? 0 : platform.targetFrameRate > 0 ? platform.targetFrameRate : DefaultFps;
+        if (wanted != targetFps) window.SetTargetFps(targetFps = wanted);
+        if (platform.neverSleep) window.KeepScreenAwake();
+    }
 
     public bool CloseRequested => window.CloseRequested;
     public float FrameTime => window.FrameTime;

@@ -47,9 +47,12 @@ public static class ScriptParser
                 throw Bad($"{what} is not a number");
             return v;
         }
-        void Count(int n)
+        // After "at T command" come exactly the arguments the usage names.
+        void Count(string usage)
         {
-            if (w.Length != n) throw Bad($"expected {n - 2} argument(s) after '{w[2]}'");
+            int n = usage.Length == 0 ? 0 : usage.Split(' ').Length;
+            if (w.Length - 3 != n)
+                throw Bad(n == 0 ? $"'{w[2]}' takes no arguments" : $"'{w[2]}' takes {n} argument{(n == 1 ? "" : "s")} ({w[2]} {usage}), not {w.Length - 3}");
         }
         if (w.Length < 3 || w[0] != "at") throw Bad("a line reads 'at T command ...'");
         float t = Num(1, "time");
@@ -57,15 +60,15 @@ public static class ScriptParser
         switch (w[2])
         {
             case "key":
-                Count(5);
+                Count("K down|up");
                 if (!keys.Contains(w[3])) throw Bad($"unknown key '{w[3]}'");
                 if (w[4] is not ("down" or "up")) throw Bad("key state is 'down' or 'up'");
                 return new KeyCommand(t, line, w[3], w[4] == "down");
             case "tap":
-                Count(5);
+                Count("X Y");
                 return new TapCommand(t, line, Num(3, "X"), Num(4, "Y"));
             case "drag":
-                Count(8);
+                Count("X1 Y1 X2 Y2 SECONDS");
                 float secs = Num(7, "SECONDS");
                 if (secs < 0) throw Bad("drag time is negative");
                 return new DragCommand(t, line, Num(3, "X1"), Num(4, "Y1"), Num(5, "X2"), Num(6, "Y2"), secs);
@@ -77,7 +80,7 @@ public static class ScriptParser
                 if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw Bad("a screenshot is a .png file");
                 return new ScreenshotCommand(t, line, string.Join(' ', w.Skip(3)));
             case "quit":
-                Count(3);
+                Count("");
                 return new QuitCommand(t, line);
             default:
                 throw Bad($"unknown command '{w[2]}'");

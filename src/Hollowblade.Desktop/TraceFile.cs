@@ -1,15 +1,19 @@
+using System.Text.Json.Nodes;
 using Hollowblade.Engine;
 
 namespace Hollowblade.Desktop;
 
-/// <summary>Appends one JSON line per second of game time describing the game's state.</summary>
+/// <summary>Appends one JSON line per second of game time describing the game's state. In a developer view the game is
+/// not running, so the line says mode "dev" and names the view ("demo" or the map) as its map.</summary>
 public sealed class TraceFile : IDisposable
 {
     readonly StreamWriter writer;
+    readonly string? devView;
     double nextAt;
 
-    public TraceFile(string path)
+    public TraceFile(string path, string? devView = null)
     {
+        this.devView = devView;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         writer = new StreamWriter(path, append: true) { AutoFlush = true };
@@ -21,7 +25,15 @@ public sealed class TraceFile : IDisposable
         double t = scene.Clock.unscaledTimeAsDouble;
         if (t + 1e-6 < nextAt) return;
         nextAt = Math.Floor(t + 1e-6) + 1;
-        writer.WriteLine(GameTrace.Line(scene, frame));
+        writer.WriteLine(devView == null ? GameTrace.Line(scene, frame) : DevLine(GameTrace.Line(scene, frame)));
+    }
+
+    string DevLine(string line)
+    {
+        var node = JsonNode.Parse(line)!;
+        node["mode"] = "dev";
+        node["map"] = devView;
+        return node.ToJsonString();
     }
 
     public void Dispose() => writer.Dispose();

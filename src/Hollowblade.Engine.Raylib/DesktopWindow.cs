@@ -10,6 +10,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The window title.</summary>
     public const string Title = "Hollowblade";
 
+    private readonly ScreenSaver _screenSaver = new();
     private bool _closed;
 
     private DesktopWindow() { }
@@ -21,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Window size {width}x{height} is not positive.");
         MallocTuning.Apply();
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeNoise.SetVerbose(NativeNoise.Verbose);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, Title);
         if (!RL.IsWindowReady())
@@ -40,14 +41,21 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public float FrameTime => RL.GetFrameTime();
 
+    /// <summary>True while the window is minimised.</summary>
+    public bool Minimized => RL.IsWindowMinimized();
+
     /// <summary>Changes the frame rate the window is paced at (0: unpaced).</summary>
     public void SetTargetFps(int fps) => RL.SetTargetFPS(fps);
+
+    /// <summary>Keeps the screen from blanking; call once a frame while the game asks for it.</summary>
+    public void KeepScreenAwake() => _screenSaver.KeepAwake(RL.GetTime());
 
     /// <summary>Closes the window and its GL context; anything made from them must be released before.</summary>
     public void Dispose()
     {
         if (_closed) return;
         _closed = true;
+        _screenSaver.Dispose();
         RL.CloseWindow();
     }
 }

@@ -27,10 +27,26 @@ public class CommandLineTests
     [InlineData("--frames -5")]
     [InlineData("--screenshot-frame 3")]
     [InlineData("--frames --dev")]
+    [InlineData("--content|")]
+    [InlineData("--trace|")]
+    [InlineData("--script|")]
+    [InlineData("--data-dir|")]
+    [InlineData("--data-dir| ")]
+    [InlineData("--screenshot|\t")]
     public void BadArgumentsAreRejectedWithAReason(string line)
     {
-        Assert.Null(DesktopOptions.Parse(line.Split(' '), out var err));
+        var args = line.Contains('|') ? line.Replace("\\t", "\t").Split('|') : line.Split(' ');
+        Assert.Null(DesktopOptions.Parse(args, out var err));
         Assert.False(string.IsNullOrEmpty(err));
+    }
+
+    [Fact]
+    public void HelpAndVerboseAreOptions()
+    {
+        Assert.True(DesktopOptions.Parse(["--headless", "--help"], out _)!.ShowHelp);
+        Assert.True(DesktopOptions.Parse(["-h"], out _)!.ShowHelp);
+        Assert.True(DesktopOptions.Parse(["--verbose"], out _)!.Verbose);
+        Assert.False(DesktopOptions.Parse([], out _)!.Verbose);
     }
 
     [Fact]
@@ -63,10 +79,23 @@ public class CommandLineTests
     [InlineData("at 1 jump")]
     [InlineData("at -1 quit")]
     [InlineData("at 1 quit now")]
+    [InlineData("at 1 tap 1 2 3")]
     public void BadScriptLineNamesItsLineNumber(string bad)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(["# ok", "at 0 quit", bad], "run.txt"));
         Assert.Equal(3, e.LineNumber);
         Assert.StartsWith("run.txt:3:", e.Message);
+    }
+
+    [Theory]
+    [InlineData("at 1 tap 1", "'tap' takes 2 arguments (tap X Y), not 1")]
+    [InlineData("at 1 tap 1 2 3", "'tap' takes 2 arguments (tap X Y), not 3")]
+    [InlineData("at 1 drag 1 2 3 4", "'drag' takes 5 arguments (drag X1 Y1 X2 Y2 SECONDS), not 4")]
+    [InlineData("at 1 key W", "'key' takes 2 arguments (key K down|up), not 1")]
+    [InlineData("at 1 quit now", "'quit' takes no arguments")]
+    public void AWrongArgumentCountSaysHowManyTheCommandTakes(string bad, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse([bad], "run.txt"));
+        Assert.Contains(message, e.Message);
     }
 }

@@ -56,6 +56,68 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("usage: Hollowblade.Desktop", run.Errors);
     }
 
+    // Arguments split at '|'; {dir} is the test's folder. Each ends with its own exit code and reason, never a crash.
+    [Theory]
+    [InlineData("--help", 0, "usage: Hollowblade.Desktop")]
+    [InlineData("--headless|--content|", 2, "--content needs a value")]
+    [InlineData("--headless|--trace|", 2, "--trace needs a value")]
+    [InlineData("--headless|--script|", 2, "--script needs a value")]
+    [InlineData("--headless|--data-dir|", 2, "--data-dir needs a value")]
+    [InlineData("--headless|--data-dir|  ", 2, "--data-dir needs a value")]
+    [InlineData("--headless|--script|{dir}", 2, "is a folder, not a script file")]
+    [InlineData("--headless|--trace|{dir}", 2, "is a folder")]
+    [InlineData("--headless|--content|{dir}/nowhere", 2, "the content folder {dir}/nowhere does not exist")]
+    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, Boss_")]
+    [InlineData("--frames|5", 1, "run with --headless")]
+    public void EveryCommandLineEndsWithItsExitCodeAndAReason(string line, int code, string says)
+    {
+        var args = line.Replace("{dir}", dir).Split('|').ToList();
+        if (code != 0 && !args.Contains("--data-dir")) args.AddRange(["--data-dir", Path.Combine(dir, "data")]);
+        var run = DesktopRun.Start(args, window: false);
+        Assert.True(run.ExitCode == code, $"exit {run.ExitCode}: {run.Errors}{run.Output}");
+        Assert.Contains(says.Replace("{dir}", dir), code == 0 ? run.Output : run.Errors);
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+        Assert.DoesNotContain(" at Hollowblade", run.Errors);
+    }
+
+    [Fact]
+    public void ASecondCopyOnADataFolderInUseExitsWithOneNamingTheFolder()
+    {
+        var data = Path.Combine(dir, "data");
+        using var first = Engine.DataFolderLock.TryAcquire(data);
+        Assert.True(first is { Held: true });
+        var run = DesktopRun.Start(["--headless", "--frames", "5", "--data-dir", data], window: false);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"the data folder {data} is in use", run.Errors);
+        Assert.False(File.Exists(Path.Combine(data, "store.json")));
+    }
+
+    [Fact]
+    public void ADeveloperViewTracesItsOwnModeAndMap()
+    {
+        var trace = Path.Combine(dir, "trace.jsonl");
+        var run = DesktopRun.Start(["--headless", "--dev", "--dev-view", "Field_Open", "--fixed-step", "--frames", "70", "--trace", trace], window: false);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var lines = File.ReadAllLines(trace);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.Contains("\"mode\":\"dev\"", l));
+        Assert.All(lines, l => Assert.Contains("\"map\":\"Field_Open\"", l));
+    }
+
+    [WindowFact]
+    public void AWindowedRunIsQuietUnlessVerbose()
+    {
+        var data = Path.Combine(dir, "data");
+        var quiet = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data], window: true);
+        Assert.True(quiet.ExitCode == 0, quiet.Errors);
+        Assert.Equal("", quiet.Output);
+        Assert.DoesNotContain("ALSA lib", quiet.Errors);
+        Assert.DoesNotContain("INFO:", quiet.Errors + quiet.Output);
+        var verbose = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data, "--verbose"], window: true);
+        Assert.Contains("GameManager Complete", verbose.Output);
+        Assert.Contains("INFO:", verbose.Output);
+    }
+
     [Fact]
     public void AScriptWithABadLineExitsWithTwoAndNamesTheLine()
     {

@@ -4,30 +4,43 @@ using System.Reflection;
 namespace Hollowblade.Engine;
 
 /// <summary>Delivers animation events to their receivers: every component on the animated object with a
-/// parameterless method of the event's name (public or not). Receivers are found once, when the player is created.</summary>
+/// parameterless method of the event's name (public or not). Receivers are looked up again whenever the object's
+/// components change, so a receiver added after the player was set up hears the events too.</summary>
 internal sealed class AnimationEventDispatcher
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     readonly SceneObject target;
+    readonly HashSet<string> names = new();
     readonly Dictionary<string, (Component owner, Action call)[]> receivers = new();
+    readonly List<Component> components = new();
+    int foundAtVersion = -1;
     HashSet<string>? reported;
 
     public AnimationEventDispatcher(SceneObject target, IEnumerable<AnimationClip> clips)
     {
         this.target = target;
-        var components = new List<Component>();
-        target.GetComponents(components);
         foreach (var clip in clips)
             foreach (var e in clip.events)
-            {
-                if (receivers.ContainsKey(e.functionName)) continue;
-                var found = new List<(Component, Action)>();
-                foreach (var c in components)
-                    if (MethodOf(c.GetType(), e.functionName) is { } m)
-                        found.Add((c, (Action)Delegate.CreateDelegate(typeof(Action), c, m)));
-                receivers[e.functionName] = found.ToArray();
-            }
+                names.Add(e.functionName);
+    }
+
+    void FindReceivers()
+    {
+        foundAtVersion = target.componentsVersion;
+        components.Clear();
+        target.GetComponents(components);
+        receivers.Clear();
+        var found = new List<(Component, Action)>();
+        foreach (var name in names)
+        {
+            found.Clear();
+            foreach (var c in components)
+                if (MethodOf(c.GetType(), name) is { } m)
+                    found.Add((c, (Action)Delegate.CreateDelegate(typeof(Action), c, m)));
+            receivers[name] = found.ToArray();
+        }
+        components.Clear();
     }
 
     static MethodInfo? MethodOf(Type type, string name) => methods.GetOrAdd((type, name), static key =>
@@ -43,6 +56,7 @@ internal sealed class AnimationEventDispatcher
     /// <summary>Calls every live receiver of the event; an event nobody receives is logged once.</summary>
     public void Fire(string functionName)
     {
+        if (foundAtVersion != target.componentsVersion) FindReceivers();
         bool delivered = false;
         if (receivers.TryGetValue(functionName, out var list))
             foreach (var (owner, call) in list)

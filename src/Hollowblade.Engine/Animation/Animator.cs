@@ -2,7 +2,7 @@ namespace Hollowblade.Engine;
 
 /// <summary>Plays an <see cref="AnimatorController"/> on a model: parameters, up to four weighted layers of states,
 /// transitions driven by the parameters, cross-fades, and clip events delivered to the model's receivers (methods of
-/// the event's name on the components of this object, found when the animator is created). Advances in scaled time
+/// the event's name on the components of this object, including ones added later). Advances in scaled time
 /// on the per-frame step; an animator on a hidden object waits where it was.</summary>
 public sealed class Animator : Component
 {

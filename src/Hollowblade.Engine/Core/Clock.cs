@@ -7,7 +7,7 @@ public sealed class Clock
     float scale = 1f;
     float fixedStep = 0.02f;
 
-    /// <summary>Scaled duration of the current frame (unscaled × time scale).</summary>
+    /// <summary>Scaled duration of the current frame (unscaled, capped at <see cref="maximumDeltaTime"/>, × time scale).</summary>
     public float deltaTime { get; private set; }
     /// <summary>Real duration of the current frame.</summary>
     public float unscaledDeltaTime { get; private set; }
@@ -27,7 +27,7 @@ public sealed class Clock
     public float fixedTime { get; internal set; }
     /// <summary>True while fixed-step callbacks run; deltaTime then reads the fixed step.</summary>
     public bool inFixedStep { get; internal set; }
-    /// <summary>Longest real frame time the clock accepts, so a stall does not become a huge jump.</summary>
+    /// <summary>Longest frame of game time, so a stall does not become a huge jump in the world; real time is not capped.</summary>
     public float maximumDeltaTime { get; set; } = 0.1f;
 
     /// <summary>Global time scale (0 pauses scaled time and physics).</summary>
@@ -47,10 +47,10 @@ public sealed class Clock
     internal void BeginFrame(float realDt)
     {
         if (realDt < 0f || float.IsNaN(realDt)) realDt = 0f;
-        if (realDt > maximumDeltaTime) realDt = maximumDeltaTime;
         frameCount++;
+        // Only game time is capped: real time keeps up with the wall clock, so what waits on it is not late.
         unscaledDeltaTime = realDt;
-        deltaTime = realDt * scale;
+        deltaTime = MathF.Min(realDt, maximumDeltaTime) * scale;
         unscaledTimeAsDouble += realDt;
         timeAsDouble += deltaTime;
     }

@@ -76,8 +76,22 @@ public abstract class Component : EngineObject
     /// On a hidden or destroyed object nothing starts and the handle is empty.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine)
     {
-        if (IsGone || owner?.scene is not { } scene || !owner.activeHierarchy) return default;
+        if (IsGone || owner?.scene is not { } scene) return default;
+        if (!owner.activeHierarchy)
+        {
+            // Refused, but said: a routine that silently never runs hides the caller's mistake.
+            scene.Log.Write($"Routine {RoutineName(routine)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
+            return default;
+        }
         return scene.Routines.Start(this, routine);
+    }
+
+    // An iterator's compiler-made type is named "<Method>d__N"; show the method.
+    static string RoutineName(IEnumerator routine)
+    {
+        var name = routine.GetType().Name;
+        int open = name.IndexOf('<'), close = name.IndexOf('>');
+        return open >= 0 && close > open ? name.Substring(open + 1, close - open - 1) : name;
     }
 
     /// <summary>Stops a routine started by this component; stale or empty handles do nothing.</summary>

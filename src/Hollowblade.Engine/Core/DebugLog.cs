@@ -1,6 +1,7 @@
 namespace Hollowblade.Engine;
 
-/// <summary>The debug log: plain lines, no levels. Keeps recent lines for tests and tools and raises an event per line.</summary>
+/// <summary>The debug log: plain lines. Keeps recent lines for tests and tools and raises an event per line; a line
+/// written as a warning (something the player or maintainer should hear of) also raises <see cref="WarningWritten"/>.</summary>
 public sealed class DebugLog
 {
     const int Keep = 5000;
@@ -20,9 +21,22 @@ public sealed class DebugLog
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>Raised for every line written as a warning, after <see cref="LineWritten"/>.</summary>
+    public event Action<string>? WarningWritten;
+
+    /// <summary>Writes one line that is a warning.</summary>
+    public void Warn(string line)
+    {
+        Write(line);
+        WarningWritten?.Invoke(line);
+    }
+
     /// <summary>Whether a line equal to the text has been written (among the kept lines).</summary>
     public bool Contains(string line) => lines.Contains(line);
 
     /// <summary>Writes a line to the current scene's log.</summary>
     public static void Log(string line) => Scene.CurrentOrNull?.Log.Write(line);
+
+    /// <summary>Writes a warning to the current scene's log.</summary>
+    public static void Warning(string line) => Scene.CurrentOrNull?.Log.Warn(line);
 }

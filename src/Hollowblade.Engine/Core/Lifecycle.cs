@@ -106,9 +106,12 @@ internal sealed class Lifecycle(Scene scene)
     {
         var comps = RentComponents();
         foreach (var o in objs) comps.AddRange(o.components);
-        foreach (var c in comps) Disable(c);
+        // A hook may move an object out of the tree meanwhile; one that is shown again keeps its components going.
+        foreach (var c in comps)
+            if (!c.sceneObject.activeHierarchy) Disable(c);
         // Hiding an object ends the routines its components started.
-        foreach (var c in comps) c.StopAllRoutines();
+        foreach (var c in comps)
+            if (!c.sceneObject.activeHierarchy) c.StopAllRoutines();
         Return(comps);
     }
 

@@ -7,7 +7,7 @@ using System.Runtime.CompilerServices;
 namespace Hollowblade.Engine;
 
 /// <summary>Deep copies of object trees. Every reference that points inside the copied tree (fields, lists, arrays,
-/// dictionaries, callbacks whose target is inside it, and plain [Serializable] data classes holding such references)
+/// dictionaries, structs, callbacks whose target is inside it, and plain [Serializable] data classes holding such references)
 /// is remapped to the copy; references that point outside are kept.</summary>
 public static class ObjectCloner
 {
@@ -90,8 +90,17 @@ public static class ObjectCloner
         return list.ToArray();
     });
 
-    // Structs are copied whole by the member-wise clone; references inside them are kept as they are.
-    static bool NeedsRemap(Type t) => !t.IsValueType && t != typeof(string);
+    static readonly ConcurrentDictionary<Type, bool> holdsReferences = new();
+
+    // Classes may point into the tree; so may structs that hold a reference somewhere inside them.
+    static bool NeedsRemap(Type t) => t.IsValueType ? HoldsReferences(t) : t != typeof(string);
+
+    static bool HoldsReferences(Type t) => t.IsPrimitive || t.IsEnum ? false : holdsReferences.GetOrAdd(t, static t =>
+    {
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (NeedsRemap(f.FieldType)) return true;
+        return false;
+    });
 
     static void RemapFields(object target, Dictionary<object, object> map)
     {
@@ -100,7 +109,8 @@ public static class ObjectCloner
             var v = f.GetValue(target);
             if (v == null) continue;
             var r = Remap(v, map);
-            if (!ReferenceEquals(r, v)) f.SetValue(target, r);
+            // A struct comes back in the same box with its fields remapped: write it back whole.
+            if (!ReferenceEquals(r, v) || f.FieldType.IsValueType) f.SetValue(target, r);
         }
     }
 
@@ -119,6 +129,12 @@ public static class ObjectCloner
                 return RemapArray(a, map);
         }
         var type = v.GetType();
+        // A boxed struct is a copy already: remap the references inside it in place.
+        if (type.IsValueType)
+        {
+            if (HoldsReferences(type)) RemapFields(v, map);
+            return v;
+        }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var copy = (IList)Activator.CreateInstance(type, list.Count)!;
@@ -148,7 +164,7 @@ public static class ObjectCloner
     // Plain data classes of the game ([Serializable], outside the framework) and compiler-made closures belong to the
     // object that holds them, so each copy gets its own.
     static bool IsCopiedByValue(Type t) =>
-        !t.IsValueType && (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || (t.IsDefined(typeof(SerializableAttribute), false) && t.Assembly != typeof(object).Assembly && !t.Namespace!.StartsWith("System", StringComparison.Ordinal)));
+        !t.IsValueType && (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || (t.IsDefined(typeof(SerializableAttribute), false) && t.Assembly != typeof(object).Assembly && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal)));
 
     // Sets, queues and stacks belong to their holder as lists do; each copy gets its own, in the same order.
     static readonly HashSet<Type> CopiedCollections = [typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>)];

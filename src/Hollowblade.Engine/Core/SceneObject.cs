@@ -7,6 +7,8 @@ public sealed class SceneObject : EngineObject
     internal bool activeHierarchy;
     internal bool pendingDestroy;
     internal int sceneIndex = -1;
+    // Bumped whenever a component is added or removed, so whoever caches the component list knows to look again.
+    internal int componentsVersion;
 
     /// <summary>The scene this object lives in; null for templates.</summary>
     public Scene? scene { get; internal set; }
@@ -108,6 +110,7 @@ public sealed class SceneObject : EngineObject
         c.Attach(this);
         if (IsDestroyed) { c.IsDestroyed = true; return; }
         components.Add(c);
+        componentsVersion++;
         if (scene != null && activeHierarchy) scene.Lifecycle.ActivateAdded(c);
     }
 
@@ -208,5 +211,6 @@ public sealed class SceneObject : EngineObject
         if (scene != null) scene.Lifecycle.DestroyComponent(c);
         else c.IsDestroyed = true;
         components.Remove(c);
+        componentsVersion++;
     }
 }

@@ -12,6 +12,7 @@ public class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     long changedAt;
+    long parentedAt;
 
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? parent { get; private set; }
@@ -28,7 +29,26 @@ public class Transform : Component
         }
     }
 
+    /// <summary>A number that changes whenever this transform or one of its ancestors gets a new parent.</summary>
+    internal long hierarchyVersion
+    {
+        get
+        {
+            long v = parentedAt;
+            for (var p = parent; p != null; p = p.parent)
+                if (p.parentedAt > v) v = p.parentedAt;
+            return v;
+        }
+    }
+
     void Touch() => changedAt = ++changeEpoch;
+
+    // A new parent moves the placement too, so both stamps change together.
+    void Reparented()
+    {
+        Touch();
+        parentedAt = changedAt;
+    }
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition { get => localPos; set { localPos = value; Touch(); } }
@@ -143,7 +163,7 @@ public class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        Touch();
+        Reparented();
         if (scene != null)
         {
             bool now = sceneObject.activeSelf && (newParent == null || newParent.sceneObject.activeHierarchy);
@@ -245,6 +265,6 @@ public class Transform : Component
         sceneObject.scene?.RemoveRoot(this);
         parent = newParent;
         newParent.children.Add(this);
-        Touch();
+        Reparented();
     }
 }

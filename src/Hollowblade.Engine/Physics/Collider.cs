@@ -17,6 +17,7 @@ public abstract class Collider : Component
     PhysicsScene? physics;
     PhysicsBody? body;
     long syncedVersion = -1;
+    long syncedHierarchy = -1;
     bool bodyChanged = true;
     internal int registryIndex = -1;
 
@@ -117,6 +118,13 @@ public abstract class Collider : Component
         s.Layer = sceneObject.layer;
         long version = transform.version;
         if (version == syncedVersion && !bodyChanged) return;
+        // Moved under another body, or out from under one: look for the body again.
+        long placed = transform.hierarchyVersion;
+        if (placed != syncedHierarchy)
+        {
+            syncedHierarchy = placed;
+            bodyChanged = true;
+        }
         if (bodyChanged || body is { IsLive: false })
         {
             bodyChanged = false;

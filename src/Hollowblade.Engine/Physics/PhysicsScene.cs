@@ -12,6 +12,7 @@ internal sealed class PhysicsScene : IFixedStepSystem
     readonly List<Collider> colliders = [];
     readonly List<(Collider a, Collider b, bool entered)> dispatch = [];
     readonly List<Component> receivers = [];
+    readonly HashSet<(Collider self, Collider other)> untold = [];
     int syncedFrame = -1;
 
     PhysicsScene(Scene scene) => this.scene = scene;
@@ -113,7 +114,14 @@ internal sealed class PhysicsScene : IFixedStepSystem
 
     void Tell(Collider self, Collider other, bool entered)
     {
+        // A collider destroyed earlier in the step is not met; the exit of a contact never entered is not told either.
+        if (!entered && untold.Remove((self, other))) return;
         if (!EngineObject.Exists(self)) return;
+        if (entered && !EngineObject.Exists(other))
+        {
+            untold.Add((self, other));
+            return;
+        }
         var owner = self.sceneObject;
         TellObject(owner, other, entered);
         var body = self.attachedBody;

@@ -1,11 +1,33 @@
 using System.Collections;
+using System.Numerics;
 using Hollowblade.Engine;
+using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
 // HP, regeneration and the instant items: healing and the timed attack and speed boosts.
 public sealed partial class Player
 {
+    public SceneObject? hpUIPos;
+    public UIPlayerHPInfo? hpUI;
+    public RoutineHandle hideHPUICo;
+    public float currentHP;
+    public bool isDie;
+
+    readonly TimedBoost attackBoost;
+    readonly TimedBoost speedBoost;
+
+    public Player()
+    {
+        attackBoost = new TimedBoost(() => currentAttackDamage, v => currentAttackDamage = v, on => getItemEffect?.ShowActiveItemAttack(on));
+        speedBoost = new TimedBoost(() => moveSpeed, v => moveSpeed = v, on => getItemEffect?.ShowActiveItemSpeed(on));
+    }
+
+    /// <summary>The running attack boost's timer; empty when none runs.</summary>
+    public RoutineHandle attackUpCo => attackBoost.Routine;
+    /// <summary>The running speed boost's timer; empty when none runs.</summary>
+    public RoutineHandle speedUpCo => speedBoost.Routine;
+
     void UpdateHP()
     {
         if (currentHP >= hp) return;
@@ -46,18 +68,7 @@ public sealed partial class Player
     {
         if (isDie) return;
         getItemEffect?.ShowGetItemAttack();
-        if (attackUpCo.IsRunning) StopRoutine(attackUpCo);
-        else currentAttackDamage *= ratio;
-        attackUpCo = StartRoutine(AttackUp(ratio, duration));
-    }
-
-    IEnumerator AttackUp(float ratio, float duration)
-    {
-        getItemEffect?.ShowActiveItemAttack(true);
-        yield return new WaitForSeconds(duration);
-        getItemEffect?.ShowActiveItemAttack(false);
-        attackUpCo = default;
-        currentAttackDamage /= ratio;
+        attackBoost.Start(this, ratio, duration);
     }
 
     /// <summary>Multiplies the move speed for a while, on the same terms as the attack boost.</summary>
@@ -65,18 +76,7 @@ public sealed partial class Player
     {
         if (isDie) return;
         getItemEffect?.ShowGetItemSpeed();
-        if (speedUpCo.IsRunning) StopRoutine(speedUpCo);
-        else moveSpeed *= ratio;
-        speedUpCo = StartRoutine(SpeedUp(ratio, duration));
-    }
-
-    IEnumerator SpeedUp(float ratio, float duration)
-    {
-        getItemEffect?.ShowActiveItemSpeed(true);
-        yield return new WaitForSeconds(duration);
-        getItemEffect?.ShowActiveItemSpeed(false);
-        speedUpCo = default;
-        moveSpeed /= ratio;
+        speedBoost.Start(this, ratio, duration);
     }
 
     /// <summary>The hero's own damage: attack stat plus weapon, without boosts.</summary>
@@ -85,4 +85,18 @@ public sealed partial class Player
     public void ResetAttackDamage() => currentAttackDamage = GetDefaultDamage();
 
     public void SetAttackDamage(float dmg) => currentAttackDamage = dmg;
+
+    // The bar hangs over the hero's head: its screen point, read back as a point on the UI canvas.
+    void PlaceHPBar()
+    {
+        if (hpUI == null || !hpUI.sceneObject.activeInHierarchy || hpUIPos == null || Camera.main is not { } main) return;
+        var screen = main.WorldToScreenPoint(hpUIPos.transform.position);
+        var canvas = UISystem.Of(sceneObject.scene!).ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        var bar = hpUI.transform;
+        bar.position = new Vector3(canvas.X, canvas.Y, bar.position.Z);
+    }
+
+    void ShowHPBar(bool show) => hpUI?.sceneObject.SetActive(show);
+
+    void SetHPGauge(float fraction) => hpUI?.SetHPGauge(fraction);
 }

@@ -6,6 +6,15 @@ namespace Hollowblade;
 // Loading the hero from the save and the tables: its costume's model, every stat at the player's level, its weapon.
 public sealed partial class Player
 {
+    public float attackDmg;
+    public float attackRange;
+    public float hp;
+    public float hpRefill;
+    public float criticalAtk;
+    public float criticalProb;
+    public float weaponDmg;
+    public float goldBonus = 1f;
+
     const string CharacterPath = "Prefab\\Character\\";
     const string WeaponPath = "Prefab\\Weapon\\";
     // Outside battles the hero swings at close range whatever its range stat says.

@@ -6,6 +6,15 @@ namespace Hollowblade;
 // Steering: the stick turns the hero at once and runs it at full speed; letting go stops it.
 public sealed partial class Player
 {
+    public float moveSpeed;
+    public bool StateMove;
+    public bool isMove;
+    public bool isManualMove;
+    public bool isDashMode;
+    public bool dashStart;
+    public bool dashing;
+    public bool dashEnd;
+
     // Stick readings this small are drift, not a push.
     const float StickThreshold = 0.001f;
 
@@ -82,4 +91,10 @@ public sealed partial class Player
     }
 
     public void RotateCharacterByDash(Vector3 target) => transform.LookAt(target);
+
+    void SetAnimMove(bool move)
+    {
+        StateMove = move;
+        animator?.SetBool("StateMove", move);
+    }
 }

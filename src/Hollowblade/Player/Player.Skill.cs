@@ -6,6 +6,14 @@ namespace Hollowblade;
 // Equipped skills ride on the hero in battle and go back to the skill list in the lobby.
 public sealed partial class Player
 {
+    public PlayerSkill? currentActiveSkill;
+    public float runActiveSkillTime;
+    public List<PlayerSkill> skillActiveReadyList = new();
+    public List<PlayerSkill> skillActiveList = new();
+    public List<PlayerSkill> skillPassiveList = new();
+    public List<int> skillAddRequestList = new();
+    public List<int> skillRemoveRequestList = new();
+
     /// <summary>Attaches the skill of every used slot, in slot order.</summary>
     public void LoadAttachSkill()
     {

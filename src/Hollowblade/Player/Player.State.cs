@@ -6,6 +6,8 @@ namespace Hollowblade;
 // The clean slate between battles, animation layers, and the teleport and victory poses.
 public sealed partial class Player
 {
+    public bool isWin;
+
     const int AnimLayerCount = 4;
     // Facing the camera: how the hero stands in the lobby and on a win.
     static readonly Quaternion FacingCamera = Mathx.Euler(0f, 180f, 0f);
@@ -48,12 +50,8 @@ public sealed partial class Player
         stunEffect?.SetActive(false);
 
         // Cut, not undone: the next Load recomputes every stat.
-        StopRoutine(attackUpCo);
-        attackUpCo = default;
-        StopRoutine(speedUpCo);
-        speedUpCo = default;
-        getItemEffect?.ShowActiveItemAttack(false);
-        getItemEffect?.ShowActiveItemSpeed(false);
+        attackBoost.Cut(this);
+        speedBoost.Cut(this);
 
         bool battle = BattleMode;
         attackRangeCircle?.SetActive(battle);
@@ -85,15 +83,5 @@ public sealed partial class Player
         isWin = true;
         animator?.Play("Win");
         transform.rotation = FacingCamera;
-    }
-
-    /// <summary>Shows or hides the melee hit box.</summary>
-    public void ActiveAttackCollider(bool enable) => attackCollider?.sceneObject.SetActive(enable);
-
-    /// <summary>A swing reached its hit moment: a running skill takes it over, otherwise the hit box opens.</summary>
-    public void StartAttack()
-    {
-        if (currentActiveSkill != null) currentActiveSkill.StartAttack();
-        else ActiveAttackCollider(true);
     }
 }

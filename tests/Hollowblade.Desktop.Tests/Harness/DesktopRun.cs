@@ -20,7 +20,11 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
         info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (window) info.Environment["DISPLAY"] = WindowDisplay.Display;
-        else info.Environment.Remove("DISPLAY");
+        else
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the desktop program.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

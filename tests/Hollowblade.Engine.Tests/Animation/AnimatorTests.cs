@@ -56,6 +56,20 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ReceiversAddedAfterSetUpHearTheEventsAndRemovedOnesDoNot()
+    {
+        var host = new Host(1);
+        var (animator, first, _) = Model(Hero());
+        host.Step();
+        var late = animator.sceneObject.AddComponent<SwingReceiver>();
+        EngineObject.DestroyImmediate(first);
+        animator.Play("Attack1");
+        host.StepSeconds(1f);
+        Assert.Equal(["StartAttack", "FinishAttack"], late.calls.Select(c => c.name));
+        Assert.Empty(first.calls);
+    }
+
+    [Fact]
     public void LoopingStateFiresItsEventOncePerLoop()
     {
         var host = new Host(1);

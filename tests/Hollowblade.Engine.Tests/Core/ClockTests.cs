@@ -20,6 +20,30 @@ public class ClockTests
     }
 
     [Fact]
+    public void ALongFrameCapsGameTimeButRealTimeKeepsUpWithTheWallClock()
+    {
+        var host = new Host(1);
+        var c = host.Scene.Clock;
+        var p = new SceneObject("a").AddComponent<Probe>();
+        bool realDone = false, scaledDone = false;
+        p.StartRoutine(After(new WaitForSecondsRealtime(0.4f), () => realDone = true));
+        p.StartRoutine(After(new WaitForSeconds(0.4f), () => scaledDone = true));
+        host.Step(0.5f);
+        Assert.Equal(0.1f, c.deltaTime, 5);
+        Assert.Equal(0.1f, c.time, 5);
+        Assert.Equal(0.5f, c.unscaledDeltaTime, 5);
+        Assert.Equal(0.5f, c.unscaledTime, 5);
+        Assert.True(realDone);
+        Assert.False(scaledDone);
+
+        static System.Collections.IEnumerator After(object wait, Action done)
+        {
+            yield return wait;
+            done();
+        }
+    }
+
+    [Fact]
     public void FixedStepsFollowScaledTimeAndTheSettableStep()
     {
         var host = new Host(1);

@@ -85,6 +85,86 @@ public class CloneTests
         Assert.Equal(0, ch.clicks);
     }
 
+    public struct Link
+    {
+        public SceneObject? target;
+        public int weight;
+    }
+
+    public struct Nested
+    {
+        public Link link;
+        public Vector3 at;
+    }
+
+    public class StructHolder : Component
+    {
+        public Link link;
+        public Nested nested;
+        public Link? maybe;
+        public Link[] linkArray = [];
+        public List<Link> links = new();
+        public List<KeyValuePair<string, SceneObject>> pairs = new();
+        public Dictionary<SceneObject, Link> byObject = new();
+        public (SceneObject? a, int n) tuple;
+        public List<(Component c, SceneObject o)> tuples = new();
+    }
+
+    [Fact]
+    public void CopyRemapsReferencesHeldInsideStructs()
+    {
+        var host = new Host(1);
+        var outside = new SceneObject("outside");
+        var t = SceneObject.CreateTemplate("root");
+        var child = SceneObject.CreateTemplate("child", t.transform);
+        var h = t.AddComponent<StructHolder>();
+        h.link = new Link { target = child, weight = 3 };
+        h.nested = new Nested { link = new Link { target = child }, at = new Vector3(1, 2, 3) };
+        h.maybe = new Link { target = child };
+        h.linkArray = [new Link { target = child }, new Link { target = outside }];
+        h.links.Add(new Link { target = child, weight = 7 });
+        h.pairs.Add(new("in", child));
+        h.pairs.Add(new("out", outside));
+        h.byObject[child] = new Link { target = child };
+        h.tuple = (child, 5);
+        h.tuples.Add((h, child));
+
+        var copy = EngineObject.Instantiate(t);
+        var c = copy.GetComponent<StructHolder>()!;
+        var cc = copy.transform.GetChild(0).sceneObject;
+        Assert.Same(cc, c.link.target);
+        Assert.Equal(3, c.link.weight);
+        Assert.Same(cc, c.nested.link.target);
+        Assert.Equal(new Vector3(1, 2, 3), c.nested.at);
+        Assert.Same(cc, c.maybe!.Value.target);
+        Assert.Same(cc, c.linkArray[0].target);
+        Assert.Same(outside, c.linkArray[1].target);
+        Assert.Same(cc, c.links[0].target);
+        Assert.Equal(7, c.links[0].weight);
+        Assert.Equal([new("in", cc), new("out", outside)], c.pairs);
+        Assert.Same(cc, Assert.Single(c.byObject.Keys));
+        Assert.Same(cc, c.byObject[cc].target);
+        Assert.Equal((cc, 5), c.tuple);
+        Assert.Equal([(c, cc)], c.tuples);
+        // The template keeps its own references.
+        Assert.Same(child, h.link.target);
+        Assert.Same(child, h.links[0].target);
+        Assert.Same(child, h.tuple.a);
+    }
+
+    [Fact]
+    public void ComponentsAndDataDeclaredOutsideAnyNamespaceAreCopied()
+    {
+        var host = new Host(1);
+        var t = SceneObject.CreateTemplate("root");
+        var h = t.AddComponent<GlobalCopyHolder>();
+        h.data.target = t;
+        var copy = EngineObject.Instantiate(t);
+        var c = copy.GetComponent<GlobalCopyHolder>()!;
+        Assert.NotSame(h.data, c.data);
+        Assert.Same(copy, c.data.target);
+    }
+
     [Fact]
     public void CopyOfALiveObjectKeepsItsWorldPlacementAndStateButNotItsLifecycle()
     {

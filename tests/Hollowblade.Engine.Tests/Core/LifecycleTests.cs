@@ -183,4 +183,37 @@ public class LifecycleTests
         host.Scene.StrictErrors = true;
         Assert.Throws<InvalidOperationException>(() => host.Step());
     }
+
+    sealed class MoveOutWhenDisabled : Component
+    {
+        public Transform? moved;
+        protected override void OnDisable() => moved?.SetParent(null);
+    }
+
+    // The mover sits on the tree's root (its hook runs before the moved object's components are disabled) or on a
+    // later sibling (after them); either way the moved object ends shown, its components enabled, hooks paired.
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "c.OnDisable", "c.OnEnable" })]
+    public void AnObjectMovedOutOfATreeBeingHiddenEndsShownWithItsComponentsEnabled(bool moverAfter, string[] hooks)
+    {
+        var host = new Host(1);
+        var log = new List<string>();
+        var root = new SceneObject("root");
+        var c = new SceneObject("c", root.transform);
+        var probe = c.AddProbe(log, "c");
+        var mover = moverAfter ? new SceneObject("d", root.transform).AddComponent<MoveOutWhenDisabled>() : root.AddComponent<MoveOutWhenDisabled>();
+        mover.moved = c.transform;
+        host.Step();
+        log.Clear();
+
+        root.SetActive(false);
+        Assert.Null(c.transform.parent);
+        Assert.True(c.activeInHierarchy);
+        Assert.True(probe.isActiveAndEnabled);
+        Assert.Equal(hooks, log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["c.Update", "c.LateUpdate"], log);
+    }
 }

@@ -142,4 +142,19 @@ public class RoutineTests
         // The frame went on: the other routine kept running.
         Assert.Equal([0, 1, 2], ticks);
     }
+
+    [Fact]
+    public void ARoutineStartedOnAHiddenObjectIsRefusedAndLoggedWithObjectAndRoutine()
+    {
+        var (host, p) = Setup();
+        p.sceneObject.SetActive(false);
+        var ticks = new List<int>();
+        var handle = p.StartRoutine(p.Ticker(ticks));
+        host.Steps(2);
+        Assert.True(handle.IsEmpty);
+        Assert.Empty(ticks);
+        var line = Assert.Single(host.Scene.Log.Lines, l => l.Contains("Ticker"));
+        Assert.Contains("\"a\"", line);
+        Assert.Contains("hidden", line);
+    }
 }

@@ -174,6 +174,79 @@ public class PhysicsComponentTests
     }
 
     [Fact]
+    public void AColliderDestroyedEarlierInAStepHearsAndCausesNoLaterCallback()
+    {
+        OneStepPerFrame();
+        var journal = new Journal();
+        var log = journal.lines;
+        var trap = Sensor("trap", Vector3.Zero, 2, journal);
+        var a = Sensor("a", new Vector3(1, 0, 0), 0.5f, journal);
+        var b = Sensor("b", new Vector3(-1, 0, 0), 0.5f, journal);
+        // The first enter the trap hears destroys both visitors, before the second enter is delivered.
+        trap.GetComponent<ContactLog>()!.onEnter = _ =>
+        {
+            EngineObject.DestroyImmediate(a);
+            EngineObject.DestroyImmediate(b);
+        };
+        host.Step();
+        var first = Assert.Single(log);
+        Assert.StartsWith("trap enter ", first);
+        string heard = first["trap enter ".Length..];
+        log.Clear();
+        host.Step();
+        // Only the contact that was entered is exited: pairs stay paired.
+        Assert.Equal([$"trap exit {heard}"], log);
+    }
+
+    (SceneObject o, PhysicsBody body) Mover(string name, Vector3 at, Vector3 velocity, Journal journal)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = at;
+        var body = o.AddComponent<PhysicsBody>();
+        body.useGravity = false;
+        body.velocity = velocity;
+        o.AddComponent<ContactLog>().journal = journal;
+        return (o, body);
+    }
+
+    // The reach starts under the hero's body, then moves under another body (which runs into the coin) or to the root
+    // (where it stands still over the coin while the hero runs off).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AColliderMovedUnderAnotherBodyOrOutFromUnderOneFollowsItsNewPlace(bool underOther)
+    {
+        var journal = new Journal();
+        var log = journal.lines;
+        var (hero, heroBody) = Mover("hero", Vector3.Zero, new Vector3(0, 0, -5), journal);
+        var (cart, cartBody) = Mover("cart", new Vector3(10, 0, 0), new Vector3(0, 0, 5), journal);
+        var reach = new SceneObject("reach", hero.transform);
+        var sphere = reach.AddComponent<SphereCollider>();
+        sphere.radius = 0.5f;
+        sphere.isTrigger = true;
+        Sensor("coin", new Vector3(10, 0, 4), 0.2f, journal);
+        host.Step();
+        Assert.Same(heroBody, sphere.attachedBody);
+
+        if (underOther) reach.transform.SetParent(cart.transform, false);
+        else
+        {
+            reach.transform.SetParent(null, false);
+            reach.transform.position = new Vector3(10, 0, 4);
+        }
+        host.StepSeconds(1f);
+
+        Assert.Same(underOther ? cartBody : null, sphere.attachedBody);
+        float z = underOther ? cart.transform.position.Z : 4f;
+        Assert.Equal(z, reach.transform.position.Z, 2);
+        // The shape is where the transform is, not where the old body took it.
+        Assert.Equal(z + 0.5f, sphere.ClosestPoint(new Vector3(10, 0, 100)).Z, 2);
+        Assert.DoesNotContain(log, l => l.StartsWith("hero"));
+        if (underOther) Assert.Contains("cart enter coin", log);
+        Assert.Contains("coin enter reach", log);
+    }
+
+    [Fact]
     public void ChildTriggerOfABodyMovesWithItAndReportsToBothObjects()
     {
         var journal = new Journal();

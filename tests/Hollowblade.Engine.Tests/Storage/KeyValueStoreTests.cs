@@ -74,3 +74,52 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 }
+
+public sealed class KeyValueStoreSharingTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "hb-store-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void AWriteNeverFailsBecauseAnotherStoreOnTheFolderWritesMeanwhile()
+    {
+        var game = new KeyValueStore(dir);
+        var tool = new KeyValueStore(dir);
+        // The tool writes between the game's temporary file and its rename.
+        game.BeforeRename = () => tool.SetString("Tool", "t");
+        game.SetString("GameData", "g");
+        Assert.Equal("g", new KeyValueStore(dir).GetString("GameData"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void OpeningRemovesTemporaryFilesOfWritersThatAreGoneAndKeepsLiveOnes()
+    {
+        Directory.CreateDirectory(dir);
+        var legacy = Path.Combine(dir, "store.json.tmp");
+        var dead = Path.Combine(dir, "store.json.99999999.1.tmp");
+        var live = Path.Combine(dir, $"store.json.{Environment.ProcessId}.77.tmp");
+        foreach (var f in new[] { legacy, dead, live }) File.WriteAllText(f, "{\"half\":");
+        var lines = new List<string>();
+        _ = new KeyValueStore(dir, lines.Add);
+        Assert.Equal([live], Directory.GetFiles(dir, "*.tmp"));
+        Assert.Equal(2, lines.Count(l => l.Contains("never finished")));
+    }
+
+    [Fact]
+    public void AStoreThatIsNotUtf8IsMovedAsideWithItsBytesIntact()
+    {
+        Directory.CreateDirectory(dir);
+        byte[] bytes = [.. "{\"GameData\":\"caf"u8, 0xE9, .. "\"}"u8];
+        File.WriteAllBytes(Path.Combine(dir, "store.json"), bytes);
+        var lines = new List<string>();
+        var s = new KeyValueStore(dir, lines.Add);
+        Assert.Empty(s.Keys);
+        Assert.Equal(bytes, File.ReadAllBytes(s.MovedAsidePath!));
+        Assert.Contains(lines, l => l.Contains("not UTF-8"));
+    }
+}

@@ -63,6 +63,25 @@ public class PlayerBoostTests
     }
 
     [Fact]
+    public void EachHeroMadeFromTheTemplateBoostsItsOwnValue()
+    {
+        using var f = new HeroFixture();
+        f.Enter(battle: true, started: true);
+        var hero = f.Hero;
+        var other = Hollowblade.Engine.EngineObject.Instantiate(f.Scene.Templates.Load(HeroTemplate.Path)!);
+        var copy = other.GetComponent<Hollowblade.Player>()!;
+        copy.moveSpeed = hero.moveSpeed;
+        float plain = hero.moveSpeed;
+        copy.SpeedMuliply(2f, 1f);
+        Assert.Equal(plain, hero.moveSpeed, 3);
+        Assert.Equal(2f * plain, copy.moveSpeed, 3);
+        Assert.False(hero.speedUpCo.IsRunning);
+        Assert.True(copy.speedUpCo.IsRunning);
+        f.StepSeconds(1.1f);
+        Assert.Equal(plain, copy.moveSpeed, 3);
+    }
+
+    [Fact]
     public void PickupsWhileDeadAreIgnored()
     {
         using var f = new HeroFixture();
