@@ -60,22 +60,32 @@ static class MapFloor
             }
             return v;
         }
+        bool Open(int c, int r) => c < cols && r < rows && isFloor(c, r);
+        // Squares of two by two cells where the floor allows, single cells along walls: half the faces on open ground.
+        var done = new bool[cols * rows];
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < cols; c++)
             {
-                if (!isFloor(c, r)) continue;
-                int a = Corner(c, r + 1), nearRight = Corner(c + 1, r + 1), farRight = Corner(c + 1, r), far = Corner(c, r);
+                if (done[r * cols + c] || !isFloor(c, r)) continue;
+                int n = r % 2 == 0 && c % 2 == 0 && Open(c + 1, r) && Open(c, r + 1) && Open(c + 1, r + 1) ? 2 : 1;
+                for (int y = r; y < r + n; y++)
+                    for (int x = c; x < c + n; x++) done[y * cols + x] = true;
+                int a = Corner(c, r + n), nearRight = Corner(c + n, r + n), farRight = Corner(c + n, r), far = Corner(c, r);
                 b.Triangle(a, far, farRight);
                 b.Triangle(a, farRight, nearRight);
-                // Flecks: flowers and light tufts on grass, pebbles on earth.
+            }
+        }
+        // Flecks: flowers and light tufts on grass, pebbles on earth.
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < cols; c++)
+            {
                 float h = MapNoise.Hash(c, r, 4);
-                if (h < 0.07f)
-                {
-                    var at = map.CellCenter(c, r) + new Vector3((MapNoise.Hash(c, r, 5) - 0.5f) * s * 0.6f, 0.006f, (MapNoise.Hash(c, r, 6) - 0.5f) * s * 0.6f);
-                    float size = s * (0.1f + 0.12f * MapNoise.Hash(c, r, 7));
-                    b.Flat(at.X - size, at.Z - size, at.X + size, at.Z + size, at.Y, Color.Lerp(style.Seam, Color.White, h * 2f));
-                }
+                if (h >= 0.07f || !isFloor(c, r)) continue;
+                var at = map.CellCenter(c, r) + new Vector3((MapNoise.Hash(c, r, 5) - 0.5f) * s * 0.6f, 0.006f, (MapNoise.Hash(c, r, 6) - 0.5f) * s * 0.6f);
+                float size = s * (0.1f + 0.12f * MapNoise.Hash(c, r, 7));
+                b.Flat(at.X - size, at.Z - size, at.X + size, at.Z + size, at.Y, Color.Lerp(style.Seam, Color.White, h * 2f));
             }
         }
     }

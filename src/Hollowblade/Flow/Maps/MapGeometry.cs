@@ -71,6 +71,8 @@ public sealed class MapGeometry
             g.walls.Box(lo, hi, style.HighTop, leaves, Color.Lerp(leaves, Color.Black, 0.35f));
         }
         g.Lava(map);
+        foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => src.At(c, row).IsWall && src.At(c, row).Look == MapLook.Tent))
+            MapDecor.Tent(g.walls, map.CenterOf(r), r.Width * s, r.Height * s, MapNoise.Hash(r.Column, r.Row, 22));
         // A block of fire cells is one campfire as wide as the block.
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => src.At(c, row).Look == MapLook.Fire && src.At(c, row).IsWall))
             g.Fire(map.CenterOf(r), Math.Min(r.Width, r.Height) * s);
@@ -81,10 +83,14 @@ public sealed class MapGeometry
                 var mark = src.At(c, row);
                 if (!mark.IsWall) continue;
                 var at = map.CellCenter(c, row);
+                float hash = MapNoise.Hash(c, row, 21);
                 switch (mark.Look)
                 {
-                    case MapLook.Tree when !IsCanopy(src, c, row): g.Tree(at, s, style, MapNoise.Hash(c, row, 21)); break;
+                    case MapLook.Tree when !IsCanopy(src, c, row): g.Tree(at, s, style, hash); break;
                     case MapLook.Pillar: g.Pillar(at, s, style); break;
+                    case MapLook.Palisade when FacesOpenGround(src, c, row): MapDecor.Palisade(g.walls, at, s, c, row); break;
+                    case MapLook.Roots: MapDecor.Roots(g.walls, at, s, hash); break;
+                    case MapLook.Bones: MapDecor.Bones(g.walls, at, s, hash); break;
                 }
             }
         }
@@ -102,6 +108,16 @@ public sealed class MapGeometry
         var m = src.At(c, r);
         if (m.Kind == MapMarkKind.HighWall) return m.Look != MapLook.Block && !IsCanopy(src, c, r);
         return !(m.IsWall && m.Look == MapLook.Lava);
+    }
+
+    // A palisade cell next to a cell that is not palisade (or on the map's edge toward the inside): only those carry
+    // stakes, so a thick mass of palisade is a fence round open ground rather than a forest of stakes.
+    static bool FacesOpenGround(MapSource src, int c, int r)
+    {
+        for (int y = r - 1; y <= r + 1; y++)
+            for (int x = c - 1; x <= c + 1; x++)
+                if (x >= 0 && y >= 0 && x < src.Columns && y < src.Rows && !Is(src, x, y, MapMarkKind.HighWall, MapLook.Palisade)) return true;
+        return false;
     }
 
     static bool IsCanopy(MapSource src, int c, int r) => Is(src, c, r, MapMarkKind.HighWall, MapLook.Tree) && Enclosed(src, c, r);
@@ -165,7 +181,7 @@ public sealed class MapGeometry
                 float x0 = at.X - s / 2, x1 = at.X + s / 2, z0 = at.Z - s / 2, z1 = at.Z + s / 2, y = -LavaDepth;
                 Color Corner(int cx, int cz) => Hot(cx, cz)
                     ? Color.Lerp(LavaDeep, LavaHot, MapNoise.Hash(cx, cz, 31))
-                    : Color.Lerp(Crust, LavaDeep, 0.25f);
+                    : Color.Lerp(Crust, LavaDeep, 0.6f);
                 // Corner (c, r) is this cell's far-left corner.
                 glow.Quad(new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0),
                     Corner(c, r + 1), Corner(c, r), Corner(c + 1, r), Corner(c + 1, r + 1));

@@ -10,7 +10,7 @@ static class MapSurroundings
 {
     static readonly float[] Rings = [0f, 2f, 6f, 14f, 30f, 70f];
     const float CliffDepth = 9f;
-    const int Scatter = 44;
+    const int Scatter = 32;
 
     public static void Build(MapLayout map, MeshBuilder b)
     {
@@ -86,8 +86,8 @@ static class MapSurroundings
             }
             else
             {
-                var rock = Color.Lerp(style.HighSide, style.HighTop, h2 * 0.6f);
-                b.Part(MeshFactory.Cube, Matrix4x4.CreateScale(1.1f * k, 0.7f * k, 0.9f * k) * Matrix4x4.CreateRotationY(h0 * 3f)
+                var rock = Color.Lerp(new Color(0.5f, 0.48f, 0.45f), style.Outside, 0.35f + 0.3f * h2);
+                b.Part(MeshFactory.Cube, Matrix4x4.CreateScale(1.3f * k, 0.45f * k, 1f * k) * Matrix4x4.CreateRotationY(h0 * 3f)
                     * Matrix4x4.CreateRotationX(0.2f * (h1 - 0.5f)) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.25f * k, 0)), rock);
             }
         }

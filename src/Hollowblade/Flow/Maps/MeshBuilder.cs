@@ -36,6 +36,26 @@ public sealed class MeshBuilder
 
     public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color color) => Quad(p0, p1, p2, p3, color, color, color, color);
 
+    /// <summary>A quad in one colour facing away from <paramref name="inside"/>, whichever way its corners run.</summary>
+    public void QuadAway(Vector3 inside, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color color)
+    {
+        if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), p0 - inside) >= 0f) Quad(p0, p1, p2, p3, color);
+        else Quad(p3, p2, p1, p0, color);
+    }
+
+    /// <summary>A triangle in one colour facing away from <paramref name="inside"/>.</summary>
+    public void TriangleAway(Vector3 inside, Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(n, a - inside) < 0f)
+        {
+            (b, c) = (c, b);
+            n = -n;
+        }
+        n = Mathx.Normalized(n);
+        Triangle(Vertex(a, n, color), Vertex(b, n, color), Vertex(c, n, color));
+    }
+
     /// <summary>A flat rectangle on the ground at height <paramref name="y"/>, x0..x1 by z0..z1, facing up.</summary>
     public void Flat(float x0, float z0, float x1, float z1, float y, Color color) =>
         Quad(new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), color);
