@@ -25,8 +25,7 @@ internal sealed class WorldPass : IDisposable
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBatcher _batcher = new();
-    private readonly MeshBox _boxes = new();
-    private readonly BlobShadows _shadows;
+    private readonly BlobShadows _shadows = new();
     private readonly IconPainter _icons;
     private readonly Vector2[] _rim = new Vector2[ParticleSides];
     private Raylib_cs.Material _material;
@@ -34,7 +33,6 @@ internal sealed class WorldPass : IDisposable
     public WorldPass(IconPainter icons)
     {
         _icons = icons;
-        _shadows = new BlobShadows(_boxes);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         for (int i = 0; i < ParticleSides; i++)
@@ -161,9 +159,9 @@ internal sealed class WorldPass : IDisposable
         foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
         if (!batch.outline) return;
         // The shell: the same mesh grown by the outline's width on every side, about its own centre.
-        var (min, max) = _boxes.Of(batch.mesh);
-        var size = max - min;
-        var centre = (min + max) / 2f;
+        var bounds = batch.mesh.bounds;
+        var size = bounds.extents * 2f;
+        var centre = bounds.center;
         var shell = new MeshLook(false, default, 0f, shell: true);
         foreach (ref readonly var m in batch.Matrices)
         {

@@ -14,22 +14,22 @@ public sealed class CharacterSkillInfo
     public int SkillID;
     public string Name = "";
     public string UIImage = "";
-    [TableEnum(typeof(SkillGrade))]
+    [TableEnum(typeof(SkillGrade), nameof(SkillGrade))]
     public string Grade = "";
     public int Category;
     public int UnlockChapter;
     public int CardID;
     [TableEnum(typeof(SkillRunType))]
     public string SkillType = "";
-    [TableEnum(typeof(SkillAbilityType), Optional = true)]
+    [TableEnum(typeof(SkillAbilityType), nameof(Abillity_Enum), Optional = true)]
     public string Abillity01 = "";
-    [TableEnum(typeof(SkillAbilityType), Optional = true)]
+    [TableEnum(typeof(SkillAbilityType), nameof(Abillity_Enum), Optional = true)]
     public string Abillity02 = "";
-    [TableEnum(typeof(SkillAbilityType), Optional = true)]
+    [TableEnum(typeof(SkillAbilityType), nameof(Abillity_Enum), Optional = true)]
     public string Abillity03 = "";
-    [TableEnum(typeof(SkillAbilityType), Optional = true)]
+    [TableEnum(typeof(SkillAbilityType), nameof(Abillity_Enum), Optional = true)]
     public string Abillity04 = "";
-    [TableEnum(typeof(SkillAbilityType), Optional = true)]
+    [TableEnum(typeof(SkillAbilityType), nameof(Abillity_Enum), Optional = true)]
     public string Abillity05 = "";
     public string DescSum = "";
     public string Factor1Title = "";

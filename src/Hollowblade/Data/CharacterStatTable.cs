@@ -32,15 +32,15 @@ public sealed class CharacterStatData
 /// <summary>How one upgradable stat is shown and what unlocks its upgrades.</summary>
 public sealed class CharacterStatInfo
 {
-    [TableEnum(typeof(StatType))]
+    [TableEnum(typeof(StatType), nameof(StatType_Enum))]
     public string StatType = "";
     public string Name = "";
     public string UIImage = "";
     public int SortOrder;
-    [TableEnum(typeof(UnlockStatType), Optional = true)]
+    [TableEnum(typeof(UnlockStatType), nameof(UnlockStat_Enum), Optional = true)]
     public string UnlockStat = "";
     public int UnlockStatLv;
     public int ShowUI;
     public StatType StatType_Enum;
-    public UnlockStatType UnlockStat_Enum;
+    public UnlockStatType UnlockStat_Enum = UnlockStatType.None;
 }

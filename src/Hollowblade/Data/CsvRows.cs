@@ -9,13 +9,17 @@ public sealed class CsvRows<T>
     readonly Dictionary<string, int> columnNumbers;
     readonly List<int> lines = new();
 
-    internal CsvRows(string file, Dictionary<string, int> columnNumbers)
+    internal CsvRows(string file, int headerLine, Dictionary<string, int> columnNumbers)
     {
         File = file;
+        HeaderLine = headerLine;
         this.columnNumbers = columnNumbers;
     }
 
     public string File { get; }
+
+    /// <summary>The line naming the columns.</summary>
+    public int HeaderLine { get; }
 
     public List<T> Rows { get; } = new();
 
@@ -30,4 +34,8 @@ public sealed class CsvRows<T>
     /// <summary>An error at one cell: row <paramref name="rowIndex"/> (from 0), column <paramref name="column"/>.</summary>
     public TableLoadException Error(int rowIndex, string column, string problem) =>
         new(File, LineOf(rowIndex), columnNumbers.GetValueOrDefault(column), column, problem);
+
+    /// <summary>An error about a whole column, shown at its name in the header.</summary>
+    public TableLoadException HeaderError(string column, string problem) =>
+        new(File, HeaderLine, columnNumbers.GetValueOrDefault(column), column, problem);
 }

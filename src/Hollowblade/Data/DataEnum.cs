@@ -11,14 +11,6 @@ public static class DataEnum
 
     public static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType));
 
-    /// <summary>The value named <paramref name="text"/>; throws a <see cref="TableLoadException"/> naming the row otherwise.</summary>
-    public static T Parse<T>(string text, string table, int row, string field) where T : struct, Enum
-    {
-        if (!IsName(typeof(T), text))
-            throw new TableLoadException(table, row, 0, field, NotAName(typeof(T), text));
-        return Enum.Parse<T>(text);
-    }
-
     public static string NotAName(Type enumType, string text) =>
         text.Length == 0
             ? $"empty, but it must name a {enumType.Name} value ({Names(enumType)})"

@@ -2,8 +2,9 @@ namespace Hollowblade;
 
 /// <summary>
 /// The fourteen tables as read from the content folder's "tables" directory, one CSV file per row
-/// list, checked for everything the game relies on: exact enumeration names, numbers, unique keys,
-/// chapter order and references between tables. Any fault stops the load with a
+/// list, checked for everything the game relies on: exact enumeration names, numbers that are never
+/// negative, unique keys, tables that need rows, the default weapon and costume, chapter order and
+/// references between tables and to the map files. Any fault stops the load with a
 /// <see cref="TableLoadException"/>.
 /// </summary>
 public sealed class GameTables
@@ -50,12 +51,34 @@ public sealed class GameTables
         var idle = Read<IdleRewardInfo>();
         var instant = Read<StageInsItemInfo>();
 
+        TableChecks.HasRows(chapters, "a stage to play");
+        TableChecks.HasRows(statLevels, "the first level of every stat");
+        TableChecks.HasRows(skillLevels, "the levels of the skills");
+        TableChecks.HasRows(rewards, "the gold and reward of every stage");
+        TableChecks.HasRows(levels, "the player's first level");
+        TableChecks.HasRows(idle, "the idle gold rates");
+        TableChecks.HasDefault(weapons, nameof(CharacterWeaponInfo.IsDefault), r => r.IsDefault, "weapon");
+        TableChecks.HasDefault(costumes, nameof(CharacterCostumeInfo.IsDefault), r => r.IsDefault, "costume");
+
+        TableChecks.Chapters(chapters, nameof(ChapterData.Index), r => r.Index);
+        TableChecks.Chapters(rewards, nameof(StageItemDropInfo.ChapterIndex), r => r.ChapterIndex);
         TableChecks.Unique(statInfo, nameof(CharacterStatInfo.StatType), r => r.StatType);
         TableChecks.Unique(weaponTabs, nameof(CharacterWeaponTabInfo.TabNo), r => r.TabNo);
         TableChecks.Unique(costumeTabs, nameof(CharacterCostumeTabInfo.TabNo), r => r.TabNo);
         TableChecks.Unique(monsters, nameof(MonsterData.Index), r => r.Index);
-        TableChecks.Chapters(chapters, nameof(ChapterData.Index), r => r.Index);
-        TableChecks.Chapters(rewards, nameof(StageItemDropInfo.ChapterIndex), r => r.ChapterIndex);
+        TableChecks.Unique(weapons, nameof(CharacterWeaponInfo.WeaponID), r => r.WeaponID);
+        TableChecks.Unique(costumes, nameof(CharacterCostumeInfo.CostumeID), r => r.CostumeID);
+        TableChecks.Unique(items, nameof(ItemInfo.Index), r => r.Index);
+        TableChecks.Unique(boxes, nameof(ItemBoxInfo.Index), r => r.Index);
+        TableChecks.Unique(skills, nameof(CharacterSkillInfo.SkillID), r => r.SkillID);
+        TableChecks.Unique(skills, nameof(CharacterSkillInfo.CardID), r => r.CardID);
+        TableChecks.Unique(slots, nameof(CharacterSkillSlotInfo.Index), r => r.Index);
+        TableChecks.Unique(statLevels, nameof(CharacterStatData.Lv), r => r.Lv);
+        TableChecks.Unique(levels, nameof(LvExpInfo.Lv), r => r.Lv);
+        TableChecks.Unique(skillLevels, nameof(CharacterSkillData.Lv), r => $"skill {r.SkillID} level {r.Lv}");
+        TableChecks.Unique(chapters, nameof(ChapterData.StageNum), r => $"chapter {r.Index} stage {r.StageNum}");
+        TableChecks.Unique(rewards, nameof(StageItemDropInfo.StageNum), r => $"chapter {r.ChapterIndex} stage {r.StageNum}");
+        TableChecks.SumFits(levels, nameof(LvExpInfo.Exp), r => r.Exp);
         TableChecks.AbilitiesWithoutGaps(skills);
         TableChecks.Ordered(monsters, nameof(MonsterData.MinSpd), nameof(MonsterData.MaxSpd), r => r.MinSpd, r => r.MaxSpd);
         TableChecks.Ordered(monsters, nameof(MonsterData.AttackIntervalMin), nameof(MonsterData.AttackIntervalMax), r => r.AttackIntervalMin, r => r.AttackIntervalMax);
@@ -63,8 +86,9 @@ public sealed class GameTables
         TableChecks.Ordered(drops, nameof(ItemDropGroupInfo.StageMin), nameof(ItemDropGroupInfo.StageMax), r => r.StageMin, r => r.StageMax);
         TableChecks.Ordered(idle, nameof(IdleRewardInfo.StageMin), nameof(IdleRewardInfo.StageMax), r => r.StageMin, r => r.StageMax);
         TableChecks.Ordered(instant, nameof(StageInsItemInfo.StageMin), nameof(StageInsItemInfo.StageMax), r => r.StageMin, r => r.StageMax);
-        TableChecks.NotNegative(drops, nameof(ItemDropGroupInfo.SubRate), r => r.SubRate);
-        TableChecks.NotNegative(drops, nameof(ItemDropGroupInfo.Rate), r => r.Rate);
+        var maps = StageMaps.Names(contentDir);
+        TableChecks.MapExists(chapters, nameof(ChapterData.LobbyMap), r => r.LobbyMap, maps);
+        TableChecks.MapExists(chapters, nameof(ChapterData.Map), r => r.Map, maps);
 
         var monsterKeys = Keys(monsters, r => r.Index);
         var groupKeys = Keys(groups, r => r.MobGroup);

@@ -16,7 +16,7 @@ public sealed class ItemBoxInfo
     public int DropGroupIndex;
     public int PickAmount;
     public int OpenTime;
-    [TableEnum(typeof(PriceType))]
+    [TableEnum(typeof(PriceType), nameof(QuickOpenPriceTypeEnum))]
     public string QuickOpenPriceType = "";
     public int QuickOpenPrice;
     public PriceType QuickOpenPriceTypeEnum;

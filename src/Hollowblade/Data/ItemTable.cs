@@ -11,8 +11,9 @@ public sealed class ItemInfo
 {
     public int Index;
     public string Name = "";
-    [TableEnum(typeof(CommonItemType))]
+    [TableEnum(typeof(CommonItemType), nameof(itemType_enum))]
     public string ItemType = "";
+    [TableEnum(typeof(ItemGrade))]
     public string Grade = "";
     public string Prefab = "";
     public string UIImage = "";

@@ -11,7 +11,7 @@ public sealed class MonsterData
 {
     public int Index;
     public string Name = "";
-    [TableEnum(typeof(MonsterGrade))]
+    [TableEnum(typeof(MonsterGrade), nameof(Grade_enum))]
     public string Grade = "";
     public string MobPrefab = "";
     public float Scale;

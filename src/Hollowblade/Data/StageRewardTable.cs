@@ -14,7 +14,7 @@ public sealed class StageItemDropInfo
     public int Gold;
     public int GoldRate;
     public int Exp;
-    [TableEnum(typeof(CommonItemType), Optional = true)]
+    [TableEnum(typeof(CommonItemType), nameof(RewardTypeEnum), Optional = true)]
     public string RewardType = "";
     public int RewardID;
     public int RewardAmount;

@@ -19,7 +19,7 @@ public sealed class ChapterData
     public float LobbyMobSpawnInterval;
     public int LobbyMobSpawnLimit;
     public string Map = "";
-    [TableEnum(typeof(StageClearType), Optional = true)]
+    [TableEnum(typeof(StageClearType), nameof(StageClearTypeEnum), Optional = true)]
     public string StageClearType = "";
     public int NmlMobGroupNum;
     public float MobAtkRate;

@@ -6,6 +6,43 @@ namespace Hollowblade;
 /// </summary>
 internal static class TableChecks
 {
+    /// <summary>Tables the game cannot run without a row of.</summary>
+    public static void HasRows<T>(CsvRows<T> rows, string what)
+    {
+        if (rows.Rows.Count == 0)
+            throw new TableLoadException(rows.File, rows.HeaderLine + 1, 1, "", $"the table has no rows, but the game needs at least one ({what})");
+    }
+
+    /// <summary>At least one row has 1 in the column: the game starts the player with it.</summary>
+    public static void HasDefault<T>(CsvRows<T> rows, string column, Func<T, int> isDefault, string what)
+    {
+        if (!rows.Rows.Exists(r => isDefault(r) == 1))
+            throw rows.HeaderError(column, $"no row has {column} 1, but the game starts every player with a default {what}");
+    }
+
+    /// <summary>The map a cell names must exist in the content's map folder.</summary>
+    public static void MapExists<T>(CsvRows<T> rows, string column, Func<T, string> map, IReadOnlyCollection<string> maps)
+    {
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            var name = map(rows.Rows[i]);
+            if (!maps.Contains(name))
+                throw rows.Error(i, column, name.Length == 0 ? "empty, but it must name a map" : $"there is no map '{name}' ({StageMaps.FolderName}/{name}.txt)");
+        }
+    }
+
+    /// <summary>A running total (level experience) must stay within a whole number.</summary>
+    public static void SumFits<T>(CsvRows<T> rows, string column, Func<T, int> value)
+    {
+        long total = 0;
+        for (var i = 0; i < rows.Rows.Count; i++)
+        {
+            total += value(rows.Rows[i]);
+            if (total > int.MaxValue)
+                throw rows.Error(i, column, $"the running total of {column} passes {int.MaxValue} here");
+        }
+    }
+
     public static void Unique<T, TKey>(CsvRows<T> rows, string column, Func<T, TKey> key) where TKey : notnull
     {
         var seen = new Dictionary<TKey, int>();
@@ -65,15 +102,6 @@ internal static class TableChecks
         }
     }
 
-    public static void NotNegative<T>(CsvRows<T> rows, string column, Func<T, int> value)
-    {
-        for (var i = 0; i < rows.Rows.Count; i++)
-        {
-            if (value(rows.Rows[i]) < 0)
-                throw rows.Error(i, column, $"{column} must not be negative");
-        }
-    }
-
     /// <summary>
     /// Ability names must fill Abillity01 onward without gaps: the level values are matched to the
     /// non-empty names by position, so a gap would give every later ability the wrong value.
@@ -98,9 +126,9 @@ internal static class TableChecks
         for (var i = 0; i < rows.Rows.Count; i++)
         {
             var r = rows.Rows[i];
-            if (r.RewardType.Length == 0 || r.RewardType == nameof(CommonItemType.NONE))
+            if (r.RewardTypeEnum == CommonItemType.NONE)
                 continue;
-            var (keys, what) = Enum.Parse<CommonItemType>(r.RewardType) switch
+            var (keys, what) = r.RewardTypeEnum switch
             {
                 CommonItemType.WEAPON => (weapons, "weapon"),
                 CommonItemType.SKILL => (skills, "skill"),

@@ -25,7 +25,14 @@ public static class TableCsv
         }
         catch (BadDataException e)
         {
-            throw new TableLoadException(path, e.Context?.Parser?.RawRow ?? 0, 0, "", "badly quoted cell: " + e.Field);
+            // An open quote swallows the rest of the file, so its record ends on the file's last line.
+            var record = parser.RawRecord;
+            var text = System.IO.File.ReadAllText(path);
+            var lastLine = text.Count(c => c == '\n') + (text.EndsWith('\n') ? 0 : 1);
+            var (line, column) = OpenQuote(record, lastLine - record.TrimEnd('\r', '\n').Count(c => c == '\n'));
+            throw line > 0
+                ? new TableLoadException(path, line, column, "", "this quote is never closed; end the cell with a quote, or double a quote inside it")
+                : new TableLoadException(path, parser.RawRow, 0, "", "badly quoted cell: " + e.Field);
         }
     }
 
@@ -50,7 +57,7 @@ public static class TableCsv
                 throw new TableLoadException(path, headerLine, 0, column.Name, $"missing column '{column.Name}'");
         }
 
-        var rows = new CsvRows<T>(path, numbers);
+        var rows = new CsvRows<T>(path, headerLine, numbers);
         while (parser.Read())
         {
             var cells = parser.Record!;
@@ -68,6 +75,37 @@ public static class TableCsv
             rows.Add(row, line);
         }
         return rows;
+    }
+
+    // Where the cell whose quote is never closed begins: walks the raw record as the parser did, by cells.
+    static (int Line, int Column) OpenQuote(string record, int firstLine)
+    {
+        int line = firstLine, cell = 1, openLine = 0, openCell = 0;
+        bool quoted = false, cellStart = true;
+        for (var i = 0; i < record.Length; i++)
+        {
+            var c = record[i];
+            if (quoted)
+            {
+                if (c == '"' && i + 1 < record.Length && record[i + 1] == '"') i++;
+                else if (c == '"') quoted = false;
+            }
+            else if (c == '"' && cellStart)
+            {
+                (quoted, openLine, openCell) = (true, line, cell);
+            }
+            else if (c == ',')
+            {
+                cell++;
+            }
+            else if (c == '\n')
+            {
+                cell = 1;
+            }
+            if (c == '\n') line++;
+            cellStart = !quoted && (c == ',' || c == '\n');
+        }
+        return quoted ? (openLine, openCell) : (0, 0);
     }
 
     // The parser counts to the last line of a record; a quoted cell may span lines, so step back to its first.

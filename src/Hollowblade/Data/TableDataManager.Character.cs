@@ -11,7 +11,7 @@ public sealed partial class TableDataManager
     }
 
     /// <summary>The stat info rows, largest <see cref="CharacterStatInfo.SortOrder"/> first.</summary>
-    public List<CharacterStatInfo> GetCharacterStatTypeList() => characterStatData?.StatInfo ?? new List<CharacterStatInfo>();
+    public List<CharacterStatInfo> GetCharacterStatTypeList() => tables.characterStatData.StatInfo;
 
     public CharacterStatInfo? GetCharacterStatTypeInfo(StatType type) => characterStatTypeList.GetValueOrDefault(type);
 

@@ -109,7 +109,7 @@ public sealed partial class TableDataManager
     // Range lookups run on every lobby kill and stage start: plain scans, no allocation.
     public IdleRewardInfo? GetIdleRewardInfo(int stageNo)
     {
-        foreach (var row in idleRewardInfo?.Data ?? [])
+        foreach (var row in tables.idleRewardInfo.Data)
         {
             if (row.StageMin <= stageNo && stageNo <= row.StageMax)
                 return row;
@@ -119,7 +119,7 @@ public sealed partial class TableDataManager
 
     public StageInsItemInfo? GetStageInstanceItemInfo(int stageNo)
     {
-        foreach (var row in instantItemData?.Data ?? [])
+        foreach (var row in tables.instantItemData.Data)
         {
             if (row.StageMin <= stageNo && stageNo <= row.StageMax)
                 return row;

@@ -1,5 +1,7 @@
 namespace Hollowblade;
 
+// The loaders index the rows of the tables object. Enumeration names were parsed into the rows' enumeration
+// fields when the tables were read, each with its file, line and column.
 public sealed partial class TableDataManager
 {
     static readonly StatType[] UpgradableStats =
@@ -10,29 +12,16 @@ public sealed partial class TableDataManager
 
     void LoadChapterData()
     {
-        if (chapterData == null)
-            return;
-        for (var i = 0; i < chapterData.Data.Count; i++)
-        {
-            var row = chapterData.Data[i];
-            if (row.StageClearType.Length > 0)
-                row.StageClearTypeEnum = DataEnum.Parse<StageClearType>(row.StageClearType, "StageTable.Data", i + 1, nameof(row.StageClearType));
-            ChapterEntry(chapterList, row.Index, "StageTable.Data", nameof(row.Index), i, () => new Stage_ChapterInfo()).stageList.Add(row);
-        }
+        var rows = tables.chapterData.Data;
+        for (var i = 0; i < rows.Count; i++)
+            ChapterEntry(chapterList, rows[i].Index, "StageTable.Data", nameof(ChapterData.Index), i, () => new Stage_ChapterInfo()).stageList.Add(rows[i]);
     }
 
     void LoadChapterItemDropData()
     {
-        if (itemDropData == null)
-            return;
-        for (var i = 0; i < itemDropData.Data.Count; i++)
-        {
-            var row = itemDropData.Data[i];
-            row.RewardTypeEnum = row.RewardType.Length > 0
-                ? DataEnum.Parse<CommonItemType>(row.RewardType, "StageRewardTable.Data", i + 1, nameof(row.RewardType))
-                : CommonItemType.NONE;
-            ChapterEntry(chapterItemDropList, row.ChapterIndex, "StageRewardTable.Data", nameof(row.ChapterIndex), i, () => new Table_StageDropInfo()).dropList.Add(row);
-        }
+        var rows = tables.itemDropData.Data;
+        for (var i = 0; i < rows.Count; i++)
+            ChapterEntry(chapterItemDropList, rows[i].ChapterIndex, "StageRewardTable.Data", nameof(StageItemDropInfo.ChapterIndex), i, () => new Table_StageDropInfo()).dropList.Add(rows[i]);
     }
 
     // One new chapter entry per row at most: chapters must start at 1 and ascend without gaps.
@@ -49,11 +38,10 @@ public sealed partial class TableDataManager
 
     void LoadCharacterStatData()
     {
-        if (characterStatData == null)
-            return;
+        var table = tables.characterStatData;
         foreach (var type in UpgradableStats)
             ListOf(characterStatList, type);
-        foreach (var row in characterStatData.Data)
+        foreach (var row in table.Data)
         {
             Add(StatType.Attack, row.Atk, row.AtkPrice);
             Add(StatType.AttackRange, row.AtkRange, row.AtkRangePrice);
@@ -64,16 +52,11 @@ public sealed partial class TableDataManager
             Add(StatType.MoveSpeed, row.MoveSpeed, row.MoveSpeedPrice);
             Add(StatType.GoldBonus, row.GoldBonus, row.GoldBonusPrice);
         }
-        var info = characterStatData.StatInfo;
+        var info = table.StatInfo;
         for (var i = 0; i < info.Count; i++)
         {
-            var row = info[i];
-            row.StatType_Enum = DataEnum.Parse<StatType>(row.StatType, "CharacterStatTable.StatInfo", i + 1, nameof(row.StatType));
-            row.UnlockStat_Enum = row.UnlockStat.Length > 0
-                ? DataEnum.Parse<UnlockStatType>(row.UnlockStat, "CharacterStatTable.StatInfo", i + 1, nameof(row.UnlockStat))
-                : UnlockStatType.None;
-            if (!characterStatTypeList.TryAdd(row.StatType_Enum, row))
-                throw new TableLoadException("CharacterStatTable.StatInfo", i + 1, 0, nameof(row.StatType), $"duplicate StatType '{row.StatType}'");
+            if (!characterStatTypeList.TryAdd(info[i].StatType_Enum, info[i]))
+                throw new TableLoadException("CharacterStatTable.StatInfo", i + 1, 0, nameof(CharacterStatInfo.StatType), $"duplicate StatType '{info[i].StatType}'");
         }
         SortStatInfo(info);
 
@@ -99,19 +82,9 @@ public sealed partial class TableDataManager
 
     void LoadCharacterSkillData()
     {
-        if (characterSkillData == null)
-            return;
-        var skills = characterSkillData.SkillInfo;
-        for (var i = 0; i < skills.Count; i++)
+        var table = tables.characterSkillData;
+        foreach (var row in table.SkillInfo)
         {
-            var row = skills[i];
-            row.SkillGrade = DataEnum.Parse<SkillGrade>(row.Grade, "CharacterSkillTable.SkillInfo", i + 1, nameof(row.Grade));
-            row.Abillity_Enum.Clear();
-            foreach (var (name, field) in new[] { (row.Abillity01, "Abillity01"), (row.Abillity02, "Abillity02"), (row.Abillity03, "Abillity03"), (row.Abillity04, "Abillity04"), (row.Abillity05, "Abillity05") })
-            {
-                if (name.Length > 0)
-                    row.Abillity_Enum.Add(DataEnum.Parse<SkillAbilityType>(name, "CharacterSkillTable.SkillInfo", i + 1, field));
-            }
             row.Abillity_Desc.Clear();
             foreach (var (title, desc) in new[] { (row.Factor1Title, row.Factor1Desc), (row.Factor2Title, row.Factor2Desc), (row.Factor3Title, row.Factor3Desc) })
             {
@@ -123,122 +96,86 @@ public sealed partial class TableDataManager
             characterSkillInfoListSkillCard.TryAdd(row.CardID, row);
             ListOf(characterSkillInfoListBySlot, row.Category).Add(row);
         }
-        foreach (var row in characterSkillData.UpgradeInfo)
+        foreach (var row in table.UpgradeInfo)
         {
             row.AbilityList.Clear();
             row.AbilityList.AddRange([row.Abillity01Value, row.Abillity02Value, row.Abillity03Value, row.Abillity04Value, row.Abillity05Value]);
             ListOf(characterSkillUpgradeList, row.SkillID).Add(row);
         }
-        characterSkillSlotList.AddRange(characterSkillData.SlotInfo);
+        characterSkillSlotList.AddRange(table.SlotInfo);
     }
 
     void LoadCharacterWeaponData()
     {
-        if (characterWeaponData != null)
-            LoadWardrobe(characterWeaponData.TabInfo, characterWeaponData.WeaponList, "CharacterWeaponTable", "WeaponList", weaponTabList, weaponList, weaponListByTab);
+        var table = tables.characterWeaponData;
+        LoadWardrobe(table.TabInfo, table.WeaponList, "CharacterWeaponTable", weaponTabList, weaponList, weaponListByTab);
     }
 
     void LoadCharacterCostumeData()
     {
-        if (characterCostumeData != null)
-            LoadWardrobe(characterCostumeData.TabInfo, characterCostumeData.CostumeList, "CharacterCostumeTable", "CostumeList", costumeTabList, costumeList, costumeListByTab);
+        var table = tables.characterCostumeData;
+        LoadWardrobe(table.TabInfo, table.CostumeList, "CharacterCostumeTable", costumeTabList, costumeList, costumeListByTab);
     }
 
     // Weapons and costumes index the same way: tabs by number, items by their own number and by tab.
-    static void LoadWardrobe<TTab, TItem>(List<TTab> tabs, List<TItem> items, string table, string listName,
+    static void LoadWardrobe<TTab, TItem>(List<TTab> tabs, List<TItem> items, string table,
         OrderedDictionary<int, TTab> tabIndex, OrderedDictionary<int, TItem> itemIndex, OrderedDictionary<int, List<TItem>> byTab)
         where TTab : WardrobeTabInfo where TItem : WardrobeItemInfo
     {
         for (var i = 0; i < tabs.Count; i++)
         {
-            var tab = tabs[i];
-            (tab.CategoryEnum, tab.PriceTypeEnum) = ParseTab(tab.Category, tab.PriceType, tab.CategoryEnum, table + ".TabInfo", i);
-            if (!tabIndex.TryAdd(tab.TabNo, tab))
-                throw new TableLoadException(table + ".TabInfo", i + 1, 0, nameof(tab.TabNo), $"duplicate TabNo {tab.TabNo}");
+            if (!tabIndex.TryAdd(tabs[i].TabNo, tabs[i]))
+                throw new TableLoadException(table + ".TabInfo", i + 1, 0, nameof(WardrobeTabInfo.TabNo), $"duplicate TabNo {tabs[i].TabNo}");
         }
-        for (var i = 0; i < items.Count; i++)
+        foreach (var row in items)
         {
-            var row = items[i];
-            if (!itemIndex.ContainsKey(row.ItemID))
-            {
-                if (row.PriceType.Length > 0)
-                    row.PriceTypeEnum = DataEnum.Parse<PriceType>(row.PriceType, table + "." + listName, i + 1, nameof(row.PriceType));
-                itemIndex.Add(row.ItemID, row);
-            }
+            itemIndex.TryAdd(row.ItemID, row);
             ListOf(byTab, row.TabNo).Add(row);
         }
     }
 
-    static (ItemGrade, PriceType) ParseTab(string category, string priceType, ItemGrade current, string table, int rowIndex)
-    {
-        var grade = category.Length > 0 ? DataEnum.Parse<ItemGrade>(category, table, rowIndex + 1, "Category") : current;
-        var price = priceType.Length > 0 ? DataEnum.Parse<PriceType>(priceType, table, rowIndex + 1, "PriceType") : PriceType.None;
-        return (grade, price);
-    }
-
     void LoadMonsterData()
     {
-        if (monsterData == null)
-            return;
-        for (var i = 0; i < monsterData.Data.Count; i++)
+        var rows = tables.monsterData.Data;
+        for (var i = 0; i < rows.Count; i++)
         {
-            var row = monsterData.Data[i];
-            row.Grade_enum = DataEnum.Parse<MonsterGrade>(row.Grade, "MonsterTable.Data", i + 1, nameof(row.Grade));
-            if (!monsterList.TryAdd(row.Index, row))
-                throw new TableLoadException("MonsterTable.Data", i + 1, 0, nameof(row.Index), $"duplicate Index {row.Index}");
+            if (!monsterList.TryAdd(rows[i].Index, rows[i]))
+                throw new TableLoadException("MonsterTable.Data", i + 1, 0, nameof(MonsterData.Index), $"duplicate Index {rows[i].Index}");
         }
     }
 
     void LoadMonsterGroupData()
     {
-        if (monsterGroupData == null)
-            return;
-        foreach (var row in monsterGroupData.Data)
+        foreach (var row in tables.monsterGroupData.Data)
             ListOf(monsterGroupList, row.MobGroup).Add(row);
     }
 
     void LoadItemDropGroupData()
     {
-        if (itemDropGroup == null)
-            return;
-        foreach (var row in itemDropGroup.DropGroup)
+        foreach (var row in tables.itemDropGroup.DropGroup)
             ListOf(itemDropGroupList, row.DropGroupIndex).Add(row);
     }
 
     void LoadItemBoxData()
     {
-        if (itemBoxData == null)
-            return;
-        for (var i = 0; i < itemBoxData.Data.Count; i++)
-        {
-            var row = itemBoxData.Data[i];
-            row.QuickOpenPriceTypeEnum = DataEnum.Parse<PriceType>(row.QuickOpenPriceType, "ItemBoxTable.Data", i + 1, nameof(row.QuickOpenPriceType));
+        foreach (var row in tables.itemBoxData.Data)
             itemBoxList.TryAdd(row.Index, row);
-        }
     }
 
     void LoadItemData()
     {
-        if (itemData == null)
-            return;
-        for (var i = 0; i < itemData.Data.Count; i++)
-        {
-            var row = itemData.Data[i];
-            row.itemType_enum = DataEnum.Parse<CommonItemType>(row.ItemType, "ItemTable.Data", i + 1, nameof(row.ItemType));
+        foreach (var row in tables.itemData.Data)
             itemList.TryAdd(row.Index, row);
-        }
     }
 
     void LoadLvExpData()
     {
-        if (lvExpData == null)
-            return;
-        for (var i = 0; i < lvExpData.Data.Count; i++)
+        var rows = tables.lvExpData.Data;
+        for (var i = 0; i < rows.Count; i++)
         {
-            var row = lvExpData.Data[i];
             if (i > 0)
-                row.ExpTotal = row.Exp + lvExpData.Data[i - 1].ExpTotal;
-            lvExpList.Add(row);
+                rows[i].ExpTotal = rows[i].Exp + rows[i - 1].ExpTotal;
+            lvExpList.Add(rows[i]);
         }
     }
 }

@@ -7,20 +7,8 @@ namespace Hollowblade;
 /// </summary>
 public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
 {
-    public StageTable? chapterData;
-    public CharacterStatTable? characterStatData;
-    public CharacterSkillTable? characterSkillData;
-    public CharacterWeaponTable? characterWeaponData;
-    public CharacterCostumeTable? characterCostumeData;
-    public MonsterGroupTable? monsterGroupData;
-    public MonsterTable? monsterData;
-    public StageRewardTable? itemDropData;
-    public ItemDropGroupTable? itemDropGroup;
-    public ItemTable? itemData;
-    public ItemBoxTable? itemBoxData;
-    public LvExpTable? lvExpData;
-    public IdleRewardInfoTable? idleRewardInfo;
-    public StageInsItemTable? instantItemData;
+    /// <summary>The fourteen tables; empty until <see cref="LoadTables"/> (or a test) sets them.</summary>
+    public GameTables tables = new();
 
     public List<Stage_ChapterInfo> chapterList = new();
     public OrderedDictionary<StatType, List<Table_CharacterStatData>> characterStatList = new();
@@ -55,24 +43,7 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     /// Reads the tables from the content folder's "tables" directory (one CSV file per row list),
     /// checked as a whole; a fault throws <see cref="TableLoadException"/> and changes nothing.
     /// </summary>
-    public void LoadTables(string contentDir)
-    {
-        var t = GameTables.Read(contentDir);
-        chapterData = t.chapterData;
-        characterStatData = t.characterStatData;
-        characterSkillData = t.characterSkillData;
-        characterWeaponData = t.characterWeaponData;
-        characterCostumeData = t.characterCostumeData;
-        monsterGroupData = t.monsterGroupData;
-        monsterData = t.monsterData;
-        itemDropData = t.itemDropData;
-        itemDropGroup = t.itemDropGroup;
-        itemData = t.itemData;
-        itemBoxData = t.itemBoxData;
-        lvExpData = t.lvExpData;
-        idleRewardInfo = t.idleRewardInfo;
-        instantItemData = t.instantItemData;
-    }
+    public void LoadTables(string contentDir) => tables = GameTables.Read(contentDir);
 
     /// <summary>Fills the derived fields of every row and builds the indexes. Run once at start-up.</summary>
     public void LoadData()

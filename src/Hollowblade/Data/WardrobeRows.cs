@@ -4,9 +4,9 @@ namespace Hollowblade;
 public abstract class WardrobeTabInfo
 {
     public int TabNo;
-    [TableEnum(typeof(ItemGrade), Optional = true)]
+    [TableEnum(typeof(ItemGrade), nameof(CategoryEnum), Optional = true)]
     public string Category = "";
-    [TableEnum(typeof(PriceType), Optional = true)]
+    [TableEnum(typeof(PriceType), nameof(PriceTypeEnum), Optional = true)]
     public string PriceType = "";
     public int Price;
     public int AdsRewardAmount;
@@ -19,10 +19,11 @@ public abstract class WardrobeItemInfo
 {
     public string Name = "";
     public int TabNo;
+    [TableEnum(typeof(ItemGrade))]
     public string Grade = "";
     public string Prefab = "";
     public string UIImage = "";
-    [TableEnum(typeof(PriceType), Optional = true)]
+    [TableEnum(typeof(PriceType), nameof(PriceTypeEnum), Optional = true)]
     public string PriceType = "";
     public int Price;
     public int IsDefault;

@@ -11,17 +11,21 @@ public sealed partial class UserDataManager
     /// <summary>What the lobby tells the player once when the saved progress could not be read.</summary>
     public const string UnreadableSaveNotice = "Your saved progress could not be read, so a new game has started. The old save was kept.";
 
-    string pendingNotice = "";
+    /// <summary>What the lobby tells the player once when the data folder cannot be written.</summary>
+    public const string UnsavedNotice = "Your progress cannot be saved: the game's data folder cannot be written. You can keep playing, but nothing will be kept.";
+
+    readonly Queue<string> pendingNotices = new();
 
     /// <summary>True while a notice for the player is waiting to be shown.</summary>
-    public bool HasPendingNotice => pendingNotice.Length > 0;
+    public bool HasPendingNotice => pendingNotices.Count > 0;
 
-    /// <summary>The waiting notice (empty when none); taking it clears it, so it is shown once.</summary>
-    public string TakePendingNotice()
+    /// <summary>The oldest waiting notice (empty when none); taking it removes it, so each is shown once.</summary>
+    public string TakePendingNotice() => pendingNotices.TryDequeue(out var notice) ? notice : "";
+
+    // A notice already waiting is not queued twice.
+    void Notify(string notice)
     {
-        var notice = pendingNotice;
-        pendingNotice = "";
-        return notice;
+        if (!pendingNotices.Contains(notice)) pendingNotices.Enqueue(notice);
     }
 
     /// <summary>Loads both records, or starts the progress afresh; then fills what the tables require
@@ -34,10 +38,10 @@ public sealed partial class UserDataManager
         if (text.Length > 0 && !TryRead(text, out loaded, out var why))
         {
             KeepUnreadable(GameDataKey, text, why);
-            pendingNotice = UnreadableSaveNotice;
+            Notify(UnreadableSaveNotice);
         }
         // A store file that could not be read at all was moved aside by the store: the save in it is kept, but lost to play.
-        if (Store.MovedAsidePath != null) pendingNotice = UnreadableSaveNotice;
+        if (Store.MovedAsidePath != null) Notify(UnreadableSaveNotice);
         if (loaded != null)
         {
             userData = loaded;
@@ -52,7 +56,7 @@ public sealed partial class UserDataManager
         if (userData.stageNo == 0) userData.stageNo = 1;
         if (userData.phaseNo == 0) userData.phaseNo = 1;
         if (userData.lv == 0) userData.lv = 1;
-        if (loaded != null) UserDataRepair.Repair(userData, tables, DebugLog.Log);
+        if (loaded != null) UserDataRepair.Repair(userData, tables, DebugLog.Warning);
 
         SetSkillSlotInfo();
         CheckDefaultWeaponUnlock();
@@ -100,7 +104,7 @@ public sealed partial class UserDataManager
         var backup = $"{storeKey}.unreadable.{stamp}";
         for (int n = 2; Store.HasKey(backup); n++) backup = $"{storeKey}.unreadable.{stamp}-{n}";
         Write(backup, text);
-        DebugLog.Log($"{storeKey} could not be read ({why}); kept it as \"{backup}\" and started with a fresh record");
+        DebugLog.Warning($"{storeKey} could not be read ({why}); kept it as \"{backup}\" and started with a fresh record");
     }
 
     /// <summary>Gives every slot of the slot table an entry (empty when new).</summary>

@@ -31,16 +31,23 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
 
     public void SaveEtcInfo() => Write(EtcInfoKey, JsonRecord.ToJson(userEtcInfo));
 
-    // A failed write must not stop play: the store keeps the value and the next save writes it again.
+    bool writeFailing;
+
+    // A failed write must not stop play: the store keeps the value and the next save writes it again. The log and
+    // the player hear of it once, not at every save; a write that works again ends the spell.
     void Write(string storeKey, string text)
     {
         try
         {
             Store.SetString(storeKey, text);
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"{storeKey} could not be written to {Store.FilePath}: {e.Message}");
+            if (writeFailing) return;
+            writeFailing = true;
+            DebugLog.Warning($"{storeKey} could not be written to {Store.FilePath}: {e.Message}. The game goes on; nothing is saved until the store can be written");
+            Notify(UnsavedNotice);
         }
     }
 

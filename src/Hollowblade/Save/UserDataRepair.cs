@@ -1,8 +1,9 @@
 namespace Hollowblade;
 
 /// <summary>Brings the values of a loaded progress record that cannot be right back into range, logging each
-/// change, so no later step trips over them: missing lists, negative currencies and amounts, a chapter or stage
-/// outside the tables, a box slot outside 0 to 3.</summary>
+/// change, so no later step trips over them and nothing wrong is saved back: missing lists, negative counts, a
+/// chapter or stage outside the tables, an equipped weapon or costume that is not owned or not in the tables,
+/// skills and skill slots the tables do not have, box slots outside 0 to 3 or twice over, states outside their range.</summary>
 public static class UserDataRepair
 {
     public const int BoxSlotCount = 4;
@@ -26,6 +27,17 @@ public static class UserDataRepair
 
         if (data.gold < 0) { Fix("gold", data.gold, 0); data.gold = 0; }
         if (data.gem < 0) { Fix("gem", data.gem, 0); data.gem = 0; }
+        if (data.lv < 1) { Fix("lv", data.lv, 1); data.lv = 1; }
+        if (data.exp < 0) { Fix("exp", data.exp, 0); data.exp = 0; }
+        if (data.phaseNo < 1) { Fix("phaseNo", data.phaseNo, 1); data.phaseNo = 1; }
+        if (data.idleGoldAmount < 0) { Fix("idleGoldAmount", data.idleGoldAmount, 0); data.idleGoldAmount = 0; }
+        if (data.tutorialState < 0) { Fix("tutorialState", data.tutorialState, 0); data.tutorialState = 0; }
+        if (data.lobbyUIState < 0) { Fix("lobbyUIState", data.lobbyUIState, 0); data.lobbyUIState = 0; }
+        if (data.rewardGetInfo.state is not (0 or 1))
+        {
+            Fix("the pending stage reward's state", data.rewardGetInfo.state, "none waiting");
+            data.rewardGetInfo = new UserStageRewardGetInfo();
+        }
         foreach (var item in data.itemList)
             if (item.amount < 0) { Fix($"the amount of item {item.itemIndex}", item.amount, 0); item.amount = 0; }
         foreach (var skill in data.skillList)
@@ -41,15 +53,73 @@ public static class UserDataRepair
             if (stage != data.stageNo) { Fix("stageNo", data.stageNo, stage); data.stageNo = stage; }
         }
 
-        RepairBoxSlots(data, log);
+        if (tables != null)
+        {
+            RepairSkills(data, tables, log);
+            RepairEquipped(data, tables, Fix);
+        }
+        RepairBoxSlots(data, tables, log);
     }
 
-    // A box in a slot that cannot be shown moves to a free slot, so the box is not lost; with none free it goes.
-    static void RepairBoxSlots(UserData data, Action<string> log)
+    // Skills the tables do not know are dropped (and taken out of their slots); slots past the slot table go.
+    static void RepairSkills(UserData data, TableDataManager tables, Action<string> log)
+    {
+        foreach (var skill in data.skillList.Where(s => tables.GetCharacterSkillInfo(s.skillIndex) == null).ToList())
+        {
+            log($"GameData: skill {skill.skillIndex} is not in the tables; removed it");
+            data.skillList.Remove(skill);
+        }
+        int slots = tables.GetCharacterSkillSlotCount();
+        foreach (var slot in data.skillSlotList.ToList())
+        {
+            if (slot.slotIndex < 1 || slot.slotIndex > slots)
+            {
+                log($"GameData: skill slot {slot.slotIndex} is outside 1 to {slots}; removed it");
+                data.skillSlotList.Remove(slot);
+            }
+            else if (slot.attachSkillIndex != 0 && !data.skillList.Exists(s => s.skillIndex == slot.attachSkillIndex))
+            {
+                log($"GameData: skill slot {slot.slotIndex} holds skill {slot.attachSkillIndex}, which is not owned; emptied it");
+                slot.attachSkillIndex = 0;
+            }
+        }
+    }
+
+    // An equipped weapon or costume must be owned and in the tables; otherwise the default one is equipped. A record
+    // that owns none yet is left to the load, which gives it the default ones.
+    static void RepairEquipped(UserData data, TableDataManager tables, Action<string, object, object> fix)
+    {
+        var weapon = tables.GetDefaultWeapon();
+        bool weaponOk = (data.weaponNo == 0 && data.weaponList.Count == 0)
+            || (tables.GetCharacterWeaponInfo(data.weaponNo) != null && data.weaponList.Exists(w => w.weaponIndex == data.weaponNo));
+        if (weapon != null && !weaponOk) { fix("weaponNo (not an owned weapon of the tables)", data.weaponNo, weapon.WeaponID); data.weaponNo = weapon.WeaponID; }
+        var costume = tables.GetDefaultCostume();
+        bool costumeOk = (data.costumeNo == 0 && data.costumeList.Count == 0)
+            || (tables.GetCharacterCostumeInfo(data.costumeNo) != null && data.costumeList.Exists(c => c.costumeIndex == data.costumeNo));
+        if (costume != null && !costumeOk) { fix("costumeNo (not an owned costume of the tables)", data.costumeNo, costume.CostumeID); data.costumeNo = costume.CostumeID; }
+    }
+
+    // A second entry for a slot goes (lookups take the first). A box in a slot that cannot be shown moves to a free
+    // slot, so the box is not lost; with none free it goes. A state outside empty, holding and opening becomes holding
+    // when the box is one of the tables', else empty.
+    static void RepairBoxSlots(UserData data, TableDataManager? tables, Action<string> log)
     {
         for (int i = 0; i < data.itemBoxList.Count; i++)
         {
             var box = data.itemBoxList[i];
+            if (box.state is < 0 or > 2)
+            {
+                int state = tables?.GetItemBoxInfo(box.boxIndex) != null ? 1 : 0;
+                log($"GameData: box slot {box.index} has state {box.state}, outside 0 to 2; set to {state}");
+                box.state = state;
+                if (state == 0) box.boxIndex = box.openStartTime = 0;
+            }
+            if (data.itemBoxList.FindIndex(b => b.index == box.index) < i)
+            {
+                log($"GameData: box slot {box.index} is listed twice; removed the second entry");
+                data.itemBoxList.RemoveAt(i--);
+                continue;
+            }
             if (box.index >= 0 && box.index < BoxSlotCount) continue;
             int free = Enumerable.Range(0, BoxSlotCount).FirstOrDefault(s => !data.itemBoxList.Exists(b => b.index == s), -1);
             if (free >= 0)

@@ -31,7 +31,7 @@ public class ShippedContentTests
                 Assert.True(s.LobbyMobPickCount > 0 && s.LobbyMobSpawnNum > 0 && s.LobbyMobSpawnLimit >= s.LobbyMobSpawnNum && s.LobbyMobSpawnInterval > 0);
             }
         }
-        Assert.True(t.chapterData!.Data.Select(s => s.Map).Distinct().Count() >= 8);
+        Assert.True(t.tables.chapterData.Data.Select(s => s.Map).Distinct().Count() >= 8);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class ShippedContentTests
     {
         var grades = t.monsterList.Values.GroupBy(m => m.Grade_enum).ToDictionary(g => g.Key, g => g.Count());
         Assert.True(grades[MonsterGrade.NORMAL] >= 10 && grades[MonsterGrade.ELITE] >= 3 && grades[MonsterGrade.BOSS] >= 3);
-        foreach (var s in t.chapterData!.Data)
+        foreach (var s in t.tables.chapterData.Data)
         {
             // Elites and bosses stand on map points; the groups only feed normal points and the lobby.
             foreach (var group in new[] { s.NmlMobGroupNum, s.LobbyMobGroupNum })
@@ -88,7 +88,7 @@ public class ShippedContentTests
     [Fact]
     public void StatsHaveFiftyLevelsWithRisingPrices()
     {
-        Assert.Equal(50, t.characterStatData!.Data.Count);
+        Assert.Equal(50, t.tables.characterStatData.Data.Count);
         var shown = t.GetCharacterStatTypeList();
         Assert.Equal(Enumerable.Range(1, 8).Select(i => (StatType)i).Order(), shown.Select(s => s.StatType_Enum).Order());
         Assert.All(shown, s => Assert.Equal(1, s.ShowUI));
@@ -208,12 +208,12 @@ public class ShippedContentTests
     {
         var readme = File.ReadAllText(Path.Combine(TestContent.Folder, "tables", "README.md"));
         var names = t.itemList.Values.Select(i => i.UIImage)
-            .Concat(t.characterStatData!.StatInfo.Select(s => s.UIImage))
+            .Concat(t.tables.characterStatData.StatInfo.Select(s => s.UIImage))
             .Concat(t.GetCharacterSkillList().Select(s => s.UIImage))
             .Concat(t.weaponList.Values.Select(w => w.UIImage))
             .Concat(t.costumeList.Values.Select(c => c.UIImage))
             .Concat(t.itemBoxList.Values.SelectMany(b => new[] { b.UIImageBase, b.UIImageCover }))
-            .Concat(t.chapterData!.Data.SelectMany(s => new[] { s.Map, s.LobbyMap }))
+            .Concat(t.tables.chapterData.Data.SelectMany(s => new[] { s.Map, s.LobbyMap }))
             .Concat(t.monsterList.Values.Select(m => m.MobPrefab))
             .Distinct();
         Assert.All(names, n => Assert.Contains($"`{n}`", readme));

@@ -6,14 +6,14 @@ public class TableLookupTests
     static TableDataManager WithChapters(params int[] stagesPerChapter)
     {
         var t = TestContent.Manager();
-        t.chapterData = new StageTable();
-        t.itemDropData = new StageRewardTable();
+        t.tables.chapterData = new StageTable();
+        t.tables.itemDropData = new StageRewardTable();
         for (var c = 0; c < stagesPerChapter.Length; c++)
         {
             for (var s = 1; s <= stagesPerChapter[c]; s++)
             {
-                t.chapterData.Data.Add(new ChapterData { Index = c + 1, StageNum = s });
-                t.itemDropData.Data.Add(new StageItemDropInfo { ChapterIndex = c + 1, StageNum = s });
+                t.tables.chapterData.Data.Add(new ChapterData { Index = c + 1, StageNum = s });
+                t.tables.itemDropData.Data.Add(new StageItemDropInfo { ChapterIndex = c + 1, StageNum = s });
             }
         }
         return t;
@@ -23,20 +23,20 @@ public class TableLookupTests
     public void StagesAreFoundByPositionAndCountedAcrossChapters()
     {
         var t = WithChapters(10, 12, 5);
-        t.itemDropData!.Data[13].RewardType = "SKILLCARD";
-        t.itemDropData.Data[13].RewardID = 7;
-        t.itemDropData.Data[24].RewardType = "SKILLCARD";
-        t.itemDropData.Data[24].RewardID = 7;
+        t.tables.itemDropData.Data[13].RewardTypeEnum = CommonItemType.SKILLCARD;
+        t.tables.itemDropData.Data[13].RewardID = 7;
+        t.tables.itemDropData.Data[24].RewardTypeEnum = CommonItemType.SKILLCARD;
+        t.tables.itemDropData.Data[24].RewardID = 7;
         t.LoadData();
         Assert.Equal(0, t.GetStageCount(0));
         Assert.Equal(0, t.GetStageCount(4));
         Assert.Equal(12, t.GetStageCount(2));
         Assert.Null(t.GetStageInfo(1, 0));
         Assert.Null(t.GetStageInfo(2, 13));
-        Assert.Same(t.chapterData!.Data[10], t.GetChapterData(2, 1, 99));
+        Assert.Same(t.tables.chapterData.Data[10], t.GetChapterData(2, 1, 99));
         Assert.Equal(4, t.GetTotalStageIndex(1, 4));
         Assert.Equal(26, t.GetTotalStageIndex(3, 4));
-        Assert.Same(t.itemDropData.Data[13], t.GetChapterItemDropInfo(2, 4));
+        Assert.Same(t.tables.itemDropData.Data[13], t.GetChapterItemDropInfo(2, 4));
         t.GetSkillUnlockStageInfo(7, out var chapter, out var stage);
         Assert.Equal((2, 4), (chapter, stage));
         t.GetSkillUnlockStageInfo(8, out chapter, out stage);
@@ -47,7 +47,7 @@ public class TableLookupTests
     public void LevelsFollowTheRunningExperienceTotal()
     {
         var t = TestContent.Manager();
-        t.lvExpData = new LvExpTable { Data = [new() { Exp = 0, ExpTotal = 0 }, new() { Exp = 100 }, new() { Exp = 150 }] };
+        t.tables.lvExpData = new LvExpTable { Data = [new() { Exp = 0, ExpTotal = 0 }, new() { Exp = 100 }, new() { Exp = 150 }] };
         t.LoadData();
         Assert.Equal([0, 100, 250], t.lvExpList.Select(l => l.ExpTotal));
         Assert.Equal(0, t.GetExp(1));
@@ -62,10 +62,10 @@ public class TableLookupTests
     public void StatLevelsEndAtTheLastRowAndInfoSortsLargestFirst()
     {
         var t = TestContent.Manager();
-        t.characterStatData = new CharacterStatTable
+        t.tables.characterStatData = new CharacterStatTable
         {
             Data = [new() { Atk = 10, AtkPrice = 0, CriticalAtk = 50 }, new() { Atk = 12, AtkPrice = 80, CriticalAtk = 55, CriticalAtkPrice = 90 }],
-            StatInfo = [new() { StatType = "Attack", SortOrder = 1 }, new() { StatType = "HP", SortOrder = 3, UnlockStat = "StageNo" }, new() { StatType = "MoveSpeed", SortOrder = 2 }],
+            StatInfo = [new() { StatType_Enum = StatType.Attack, SortOrder = 1 }, new() { StatType_Enum = StatType.HP, SortOrder = 3, UnlockStat_Enum = UnlockStatType.StageNo }, new() { StatType_Enum = StatType.MoveSpeed, SortOrder = 2 }],
         };
         t.LoadData();
         Assert.Equal(80, t.GetCharacterStatInfo(StatType.Attack, 2)!.price);
@@ -82,9 +82,9 @@ public class TableLookupTests
     public void SkillAbilitiesSkipEmptyNamesWhileLevelValuesKeepAllFive()
     {
         var t = TestContent.Manager();
-        t.characterSkillData = new CharacterSkillTable
+        t.tables.characterSkillData = new CharacterSkillTable
         {
-            SkillInfo = [new() { SkillID = 4, Grade = "RARE", Category = 2, CardID = 10004, Abillity01 = "DAMAGE", Abillity03 = "RANGE", Factor1Title = "Damage", Factor1Desc = "{DAMAGE}", Factor3Title = "Range", Factor3Desc = "{RANGE} m" }],
+            SkillInfo = [SkillRow("4,Blade Belt,blade_belt,RARE,2,1,10004,PASSIVE,DAMAGE,,RANGE,,,Spins,Damage,{DAMAGE},,,Range,{RANGE} m")],
             UpgradeInfo = [new() { SkillID = 4, Abillity01Value = 100 }, new() { SkillID = 4, Abillity01Value = 120 }],
             SlotInfo = [new(), new()],
         };
@@ -104,10 +104,10 @@ public class TableLookupTests
     static TableDataManager WithMonsterGroups(int seed, params int[][] groups)
     {
         var t = TestContent.Manager(seed);
-        t.monsterData = new MonsterTable { Data = Enumerable.Range(1, 9).Select(i => new MonsterData { Index = i, Grade = "NORMAL", MobPrefab = "Mob_" + i }).ToList() };
-        t.monsterGroupData = new MonsterGroupTable();
+        t.tables.monsterData = new MonsterTable { Data = Enumerable.Range(1, 9).Select(i => new MonsterData { Index = i, MobPrefab = "Mob_" + i }).ToList() };
+        t.tables.monsterGroupData = new MonsterGroupTable();
         for (var g = 0; g < groups.Length; g++)
-            t.monsterGroupData.Data.AddRange(groups[g].Select(m => new MonsterGroupData { MobGroup = g + 1, MobIndex = m }));
+            t.tables.monsterGroupData.Data.AddRange(groups[g].Select(m => new MonsterGroupData { MobGroup = g + 1, MobIndex = m }));
         t.LoadData();
         return t;
     }
@@ -133,8 +133,8 @@ public class TableLookupTests
     static TableDataManager WithDrops(int seed)
     {
         var t = TestContent.Manager(seed);
-        t.itemData = new ItemTable { Data = [new() { Index = 1, ItemType = "GOLD" }, new() { Index = 7, ItemType = "SKILLCARD" }, new() { Index = 8, ItemType = "MAT" }] };
-        t.itemDropGroup = new ItemDropGroupTable
+        t.tables.itemData = new ItemTable { Data = [new() { Index = 1, itemType_enum = CommonItemType.GOLD }, new() { Index = 7, itemType_enum = CommonItemType.SKILLCARD }, new() { Index = 8, itemType_enum = CommonItemType.MAT }] };
+        t.tables.itemDropGroup = new ItemDropGroupTable
         {
             DropGroup =
             [
@@ -180,14 +180,14 @@ public class TableLookupTests
     public void ChapterRewardDrawsOnlyUnownedItemsOfNormalTabs()
     {
         var t = TestContent.Manager();
-        t.characterWeaponData = new CharacterWeaponTable
+        t.tables.characterWeaponData = new CharacterWeaponTable
         {
-            TabInfo = [new() { TabNo = 1, Category = "NORMAL", PriceType = "Gold" }, new() { TabNo = 2, Category = "RARE", PriceType = "Gem" }],
+            TabInfo = [new() { TabNo = 1, PriceTypeEnum = PriceType.Gold }, new() { TabNo = 2, CategoryEnum = ItemGrade.RARE, PriceTypeEnum = PriceType.Gem }],
             WeaponList = [new() { WeaponID = 101, TabNo = 1, IsDefault = 1 }, new() { WeaponID = 102, TabNo = 1 }, new() { WeaponID = 105, TabNo = 2 }],
         };
-        t.characterCostumeData = new CharacterCostumeTable
+        t.tables.characterCostumeData = new CharacterCostumeTable
         {
-            TabInfo = [new() { TabNo = 1, Category = "NORMAL" }],
+            TabInfo = [new() { TabNo = 1 }],
             CostumeList = [new() { CostumeID = 201, TabNo = 1, IsDefault = 1 }],
         };
         t.LoadData();
@@ -220,7 +220,7 @@ public class TableLookupTests
     public void RangeTablesTakeTheFirstRowThatHoldsTheStage()
     {
         var t = TestContent.Manager();
-        t.idleRewardInfo = new IdleRewardInfoTable { Data = [new() { StageMin = 1, StageMax = 5, GoldMaxAmount = 1 }, new() { StageMin = 5, StageMax = 9, GoldMaxAmount = 2 }] };
+        t.tables.idleRewardInfo = new IdleRewardInfoTable { Data = [new() { StageMin = 1, StageMax = 5, GoldMaxAmount = 1 }, new() { StageMin = 5, StageMax = 9, GoldMaxAmount = 2 }] };
         t.LoadData();
         Assert.Equal(1, t.GetIdleRewardInfo(5)!.GoldMaxAmount);
         Assert.Equal(2, t.GetIdleRewardInfo(6)!.GoldMaxAmount);
@@ -239,5 +239,20 @@ public class TableLookupTests
         Assert.Equal(members, t.monsterGroupList[91].Count);
         Assert.Equal(skills, t.GetCharacterSkillListBySlot(1)!.Count);
         Assert.Equal(5, t.GetCharacterSkillUpgradeInfo(1, 1)!.AbilityList.Count);
+    }
+
+    // A skill row as the table reader makes it from a line of CharacterSkillInfo.csv.
+    static CharacterSkillInfo SkillRow(string line)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hb-skill-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllLines(path, [File.ReadLines(Path.Combine(GameTables.TablesFolder(TestContent.Folder), "CharacterSkillInfo.csv")).First(), line]);
+        try
+        {
+            return TableCsv.Read<CharacterSkillInfo>(path).Rows.Single();
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

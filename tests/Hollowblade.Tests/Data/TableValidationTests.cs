@@ -14,6 +14,9 @@ public sealed class TableValidationTests : IDisposable
         Directory.CreateDirectory(tables);
         foreach (var file in Directory.GetFiles(GameTables.TablesFolder(TestContent.Folder), "*.csv"))
             File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        Directory.CreateDirectory(StageMaps.Folder(content));
+        foreach (var file in Directory.GetFiles(StageMaps.Folder(TestContent.Folder), "*.txt"))
+            File.Copy(file, Path.Combine(StageMaps.Folder(content), Path.GetFileName(file)));
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -41,6 +44,24 @@ public sealed class TableValidationTests : IDisposable
         { "ItemBoxInfo", 2, "DropGroupIndex", "77", "no drop group 77" },
         { "StageItemDropInfo", 4, "RewardID", "9", "no item box 9 for a BOX reward" },
         { "ChapterData", 0, "MobHPRate", "MobHpRate", "unknown column 'MobHpRate'" },
+        { "MonsterData", 1, "HP", "-60", "-60 is negative; HP must not be" },
+        { "CharacterWeaponInfo", 1, "WeaponID", "-101", "-101 is negative; WeaponID must not be" },
+        { "ChapterData", 2, "MobHPRate", "-1.5", "-1.5 is negative" },
+        { "ItemInfo", 1, "SellCost", "2147483648", "2147483648 is too large (at most 2147483647)" },
+        { "LvExpInfo", 30, "Exp", "2147483000", "the running total of Exp passes 2147483647 here" },
+        { "CharacterWeaponInfo", 2, "Grade", "SUPER", "'SUPER' is not a ItemGrade value" },
+        { "ItemInfo", 4, "Grade", "SUPER", "'SUPER' is not a ItemGrade value" },
+        { "ChapterData", 1, "LobbyMap", "Lobby_Nowhere", "there is no map 'Lobby_Nowhere' (maps/Lobby_Nowhere.txt)" },
+        { "ChapterData", 3, "Map", "Field_Gone", "there is no map 'Field_Gone'" },
+        { "CharacterWeaponInfo", 3, "WeaponID", "101", "duplicate WeaponID '101' (already on line 2)" },
+        { "CharacterCostumeInfo", 2, "CostumeID", "201", "duplicate CostumeID '201' (already on line 2)" },
+        { "ItemInfo", 2, "Index", "1", "duplicate Index '1' (already on line 2)" },
+        { "ItemBoxInfo", 3, "Index", "1", "duplicate Index '1' (already on line 2)" },
+        { "CharacterSkillInfo", 2, "SkillID", "1", "duplicate SkillID '1' (already on line 2)" },
+        { "CharacterSkillData", 2, "Lv", "1", "duplicate Lv 'skill 1 level 1' (already on line 2)" },
+        { "ChapterData", 2, "StageNum", "1", "duplicate StageNum 'chapter 1 stage 1' (already on line 2)" },
+        { "StageItemDropInfo", 3, "StageNum", "2", "duplicate StageNum 'chapter 1 stage 2' (already on line 3)" },
+        { "CharacterStatData", 2, "Lv", "1", "duplicate Lv '1' (already on line 2)" },
     };
 
     [Theory]
@@ -106,14 +127,65 @@ public sealed class TableValidationTests : IDisposable
     public void TablesBuiltInCodeAreCheckedWhenTheyLoad()
     {
         var t = TestContent.Manager();
-        t.monsterData = new MonsterTable { Data = [new() { Index = 1, Grade = "NORMAL" }, new() { Index = 2, Grade = "normal" }] };
+        t.tables.monsterData = new MonsterTable { Data = [new() { Index = 1 }, new() { Index = 1 }] };
         var e = Assert.Throws<TableLoadException>(t.LoadData);
-        Assert.Equal("MonsterTable.Data, line 2, column Grade: 'normal' is not a MonsterGrade value (NORMAL, ELITE, BOSS)", e.Message);
+        Assert.Equal("MonsterTable.Data, line 2, column Index: duplicate Index 1", e.Message);
 
-        t.monsterData = null;
-        t.chapterData = new StageTable { Data = [new() { Index = 1 }, new() { Index = 3 }] };
+        t.tables.monsterData = new();
+        t.tables.chapterData = new StageTable { Data = [new() { Index = 1 }, new() { Index = 3 }] };
         e = Assert.Throws<TableLoadException>(t.LoadData);
         Assert.Equal("StageTable.Data, line 2, column Index: chapter 3 skips ahead; the next chapter must be 2", e.Message);
+    }
+
+    [Theory]
+    [InlineData("LvExpInfo")]
+    [InlineData("StageItemDropInfo")]
+    [InlineData("CharacterStatData")]
+    [InlineData("CharacterSkillData")]
+    [InlineData("IdleRewardInfo")]
+    [InlineData("ChapterData")]
+    public void ATableTheGameNeedsRowsOfMayNotBeJustAHeader(string file)
+    {
+        var path = Path.Combine(GameTables.TablesFolder(content), file + ".csv");
+        File.WriteAllLines(path, [File.ReadLines(path).First()]);
+        var e = Assert.Throws<TableLoadException>(() => GameTables.Read(content));
+        Assert.StartsWith($"{path}, line 2, column 1: the table has no rows", e.Message);
+    }
+
+    [Theory]
+    [InlineData("CharacterWeaponInfo", "weapon")]
+    [InlineData("CharacterCostumeInfo", "costume")]
+    public void WithoutADefaultWeaponOrCostumeTheHeaderIsBlamed(string file, string what)
+    {
+        var path = Path.Combine(GameTables.TablesFolder(content), file + ".csv");
+        var (header, rows) = ReadCsv(path);
+        var col = Array.IndexOf(header, "IsDefault");
+        foreach (var r in rows) r[col] = "0";
+        WriteCsv(path, header, rows);
+        var e = Assert.Throws<TableLoadException>(() => GameTables.Read(content));
+        Assert.Equal($"{path}, line 1, column {col + 1} (IsDefault): no row has IsDefault 1, but the game starts every player with a default {what}", e.Message);
+    }
+
+    [Fact]
+    public void ADeletedMapFileIsReportedAtTheFirstRowNamingIt()
+    {
+        File.Delete(Path.Combine(StageMaps.Folder(content), "Field_Open.txt"));
+        var path = Path.Combine(GameTables.TablesFolder(content), "ChapterData.csv");
+        var e = Assert.Throws<TableLoadException>(() => GameTables.Read(content));
+        var col = Array.IndexOf(ReadCsv(path).Header, "Map") + 1;
+        Assert.Equal((path, 2, col), (e.File, e.Line, e.Column));
+    }
+
+    [Theory]
+    [InlineData("1,\"Forest Edge,Lobby_Camp,91,2,2,4,8,Field_Open,ALLKILL,11,1,1\n1,2,Goblin Path,Lobby_Camp,91,2,2,4,8,Field_Open,ALLKILL,11,1,1\n", 2, 2)]
+    [InlineData("1,1,Forest Edge,Lobby_Camp,91,2,2,4,8,Field_Open,ALLKILL,11,1,1\n1,2,Goblin Path,Lobby_Camp,91,2,2,4,8,\"Field_Open,ALLKILL,11,1,1\n", 3, 10)]
+    public void AnUnterminatedQuoteIsReportedWhereItOpened(string rows, int line, int column)
+    {
+        var path = Path.Combine(GameTables.TablesFolder(content), "ChapterData.csv");
+        File.WriteAllText(path, File.ReadLines(path).First() + "\n" + rows);
+        var e = Assert.Throws<TableLoadException>(() => GameTables.Read(content));
+        Assert.Equal((line, column), (e.Line, e.Column));
+        Assert.Contains("quote", e.Message);
     }
 
     static (string[] Header, List<string[]> Rows) ReadCsv(string path)

@@ -9,7 +9,7 @@ public class ShippedMapsTests
 {
     static readonly TableDataManager Tables = TestContent.LoadShipped();
 
-    static IEnumerable<ChapterData> Rows => Tables.chapterData!.Data;
+    static IEnumerable<ChapterData> Rows => Tables.tables.chapterData.Data;
 
     public static TheoryData<string> BattleMaps => new(Rows.Select(r => r.Map).Distinct());
 

@@ -21,13 +21,17 @@ public class UserDataLoadTests
         int slots = f.Tables.GetCharacterSkillSlotCount();
         Assert.True(slots >= 2);
         var record = new UserData { chapterNo = 1, stageNo = 1, phaseNo = 1, lv = 3 };
-        for (int s = 1; s < slots; s++) record.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = s, attachSkillIndex = 100 + s });
+        for (int s = 1; s < slots; s++)
+        {
+            record.skillList.Add(new UserSkillInfo { skillIndex = s, lv = 1 });
+            record.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = s, attachSkillIndex = s });
+        }
 
         f.LoadStored(record);
 
         var stored = f.StoredRecord().skillSlotList;
         Assert.Equal(Enumerable.Range(1, slots), stored.Select(s => s.slotIndex));
-        Assert.Equal(Enumerable.Range(1, slots - 1).Select(s => 100 + s).Append(0), stored.Select(s => s.attachSkillIndex));
+        Assert.Equal(Enumerable.Range(1, slots - 1).Append(0), stored.Select(s => s.attachSkillIndex));
     }
 
     public static TheoryData<string, Func<string>> UnreadableTexts => new()

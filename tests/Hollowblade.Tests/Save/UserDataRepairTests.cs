@@ -27,6 +27,39 @@ public class UserDataRepairTests
                 for (int i = 0; i < 4; i++) d.itemBoxList.Add(new UserItemBoxInfo { index = i });
             },
             (d, _) => d.itemBoxList.Select(b => b.index).Order().SequenceEqual(new[] { 0, 1, 2, 3 }) },
+        { "negative level", d => d.lv = -4, (d, _) => d.lv == 1 },
+        { "negative experience", d => d.exp = -100, (d, _) => d.exp == 0 },
+        { "negative phase", d => d.phaseNo = -2, (d, _) => d.phaseNo == 1 },
+        { "negative idle gold", d => d.idleGoldAmount = -70, (d, _) => d.idleGoldAmount == 0 },
+        { "negative lesson bits", d => d.tutorialState = -1, (d, _) => d.tutorialState == 0 },
+        { "negative lobby bits", d => d.lobbyUIState = -8, (d, _) => d.lobbyUIState == 0 },
+        { "equipped weapon not owned", d => { d.weaponList.Add(new UserWeaponInfo { weaponIndex = 101, lv = 1 }); d.weaponNo = 105; },
+            (d, _) => d.weaponNo == 101 },
+        { "equipped weapon not in the tables", d => { d.weaponList.Add(new UserWeaponInfo { weaponIndex = 999, lv = 1 }); d.weaponNo = 999; },
+            (d, _) => d.weaponNo == 101 && d.weaponList.Exists(w => w.weaponIndex == 101) },
+        { "equipped costume not owned", d => d.costumeNo = 205, (d, _) => d.costumeNo == 201 && d.costumeList.Exists(c => c.costumeIndex == 201) },
+        { "two entries for one box slot", d =>
+            {
+                d.itemBoxList.Add(new UserItemBoxInfo { index = 1, boxIndex = 2, state = 1 });
+                d.itemBoxList.Add(new UserItemBoxInfo { index = 1, boxIndex = 3, state = 1 });
+            },
+            (d, _) => d.itemBoxList.Count(b => b.index == 1) == 1 && d.itemBoxList.Single(b => b.index == 1).boxIndex == 2 },
+        { "box state past opening, box known", d => d.itemBoxList.Add(new UserItemBoxInfo { index = 0, boxIndex = 2, state = 7 }),
+            (d, _) => d.itemBoxList.Single(b => b.index == 0) is { state: 1, boxIndex: 2 } },
+        { "negative box state, box unknown", d => d.itemBoxList.Add(new UserItemBoxInfo { index = 0, boxIndex = 77, state = -1, openStartTime = 5 }),
+            (d, _) => d.itemBoxList.Single(b => b.index == 0) is { state: 0, boxIndex: 0, openStartTime: 0 } },
+        { "skill slot past the slot table", d => d.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = 9, attachSkillIndex = 0 }),
+            (d, t) => d.skillSlotList.All(s => s.slotIndex >= 1 && s.slotIndex <= t.GetCharacterSkillSlotCount()) },
+        { "skill slot 0", d => d.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = 0 }), (d, _) => d.skillSlotList.All(s => s.slotIndex != 0) },
+        { "skill not in the tables, equipped", d =>
+            {
+                d.skillList.Add(new UserSkillInfo { skillIndex = 1, lv = 1 });
+                d.skillList.Add(new UserSkillInfo { skillIndex = 77, lv = 3 });
+                d.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = 2, attachSkillIndex = 77 });
+            },
+            (d, _) => d.skillList.Select(s => s.skillIndex).SequenceEqual([1]) && d.skillSlotList.Single(s => s.slotIndex == 2).attachSkillIndex == 0 },
+        { "pending reward state out of range", d => d.rewardGetInfo = new UserStageRewardGetInfo { state = 4, chapterNo = 1, stageNo = 3 },
+            (d, _) => d.rewardGetInfo is { state: 0, chapterNo: 0, stageNo: 0 } },
     };
 
     [Theory]
@@ -41,6 +74,17 @@ public class UserDataRepairTests
         Assert.True(isRepaired(user.userData, f.Tables), what + " in memory");
         Assert.True(isRepaired(f.StoredRecord(), f.Tables), what + " in the store");
         Assert.Contains(f.Scene.Log.Lines, l => l.StartsWith("GameData: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EachRepairIsOneLogLine()
+    {
+        using var f = new SaveFixture();
+        var record = Valid();
+        (record.exp, record.idleGoldAmount) = (-1, -1);
+        f.LoadStored(record);
+        Assert.Equal(["GameData: exp was -1; set to 0", "GameData: idleGoldAmount was -1; set to 0"],
+            f.Scene.Log.Lines.Where(l => l.StartsWith("GameData: ", StringComparison.Ordinal)));
     }
 
     [Fact]

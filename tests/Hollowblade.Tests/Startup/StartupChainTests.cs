@@ -65,6 +65,45 @@ public class StartupChainTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeWrittenIsToldOnceOnTheLogAndOnceToThePlayerAndPlayGoesOn()
+    {
+        var data = new TempFolder();
+        // Root may write anywhere, so the store's path is made a folder: every rename onto it fails.
+        Directory.CreateDirectory(Path.Combine(data.Path, "store.json"));
+        using var game = new BootedGame(data);
+        game.StepUntilLoaded();
+        var user = UserDataManager.instance!;
+        user.AddGold(10);
+        user.SetSoundState(1);
+        game.Host.Steps(60);
+
+        var warnings = game.Scene.Log.Lines.Where(l => l.Contains("could not be written")).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("nothing is saved", warnings[0]);
+        Assert.Equal(10, user.Gold);
+        Assert.Equal(UserDataManager.UnsavedNotice, user.TakePendingNotice());
+        Assert.False(user.HasPendingNotice);
+    }
+
+    [Fact]
+    public void NoticesWaitInTheOrderTheyCameEachOnce()
+    {
+        var data = new TempFolder();
+        data.WriteStore(new() { ["GameData"] = "this is not a save" });
+        using var game = new BootedGame(data);
+        // The unreadable save is told first; then the store is made unwritable and the next save fails.
+        game.StepUntilLoaded();
+        var user = UserDataManager.instance!;
+        var store = Path.Combine(data.Path, "store.json");
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+        user.AddGold(1);
+        user.AddGold(2);
+        Assert.Equal([UserDataManager.UnreadableSaveNotice, UserDataManager.UnsavedNotice], [user.TakePendingNotice(), user.TakePendingNotice()]);
+        Assert.Equal("", user.TakePendingNotice());
+    }
+
+    [Fact]
     public void NothingLoadsBeforeTheAdEventThenHalfASecondThenStartLoadThenAFifthThenTheLoad()
     {
         using var game = new BootedGame(holdAds: true);
