@@ -74,7 +74,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var batch in frame.OpaqueBatches) AddBatch(batch);
+        AddBatches(frame.OpaqueBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableDepthMask();
@@ -90,7 +90,7 @@ internal sealed class WorldPass : IDisposable
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.EnableBackfaceCulling();
-        foreach (var batch in frame.TransparentBatches) AddBatch(batch);
+        AddBatches(frame.TransparentBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableBackfaceCulling();
@@ -115,9 +115,14 @@ internal sealed class WorldPass : IDisposable
         else if (cam.clearFlags == CameraClearFlags.Depth) GlState.ClearDepth();
     }
 
-    private void AddBatch(MeshBatch batch)
+    // By index: a foreach over the read-only list would box its enumerator every frame.
+    private void AddBatches(IReadOnlyList<MeshBatch> batches)
     {
-        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, !batch.unlit);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, !batch.unlit);
+        }
     }
 
     private void AddQuad(in QuadDraw q)

@@ -108,9 +108,14 @@ public sealed class DesktopProgramTests : IDisposable
     public void AWindowedRunIsQuietUnlessVerbose()
     {
         var data = Path.Combine(dir, "data");
-        var quiet = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data], window: true);
+        var first = Path.Combine(dir, "first.png");
+        var quiet = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data, "--screenshot", first, "--screenshot-frame", "1"], window: true);
         Assert.True(quiet.ExitCode == 0, quiet.Errors);
         Assert.Equal("", quiet.Output);
+        // The very first frame is drawn: whatever the game shows yet, not the black of a window nobody drew in.
+        var image = PngImage.Load(first);
+        var middle = image[image.Width / 2, image.Height / 4];
+        Assert.True(middle.r + middle.g + middle.b > 60, $"frame 1 is black at the top middle: {middle}");
         Assert.DoesNotContain("ALSA lib", quiet.Errors);
         Assert.DoesNotContain("INFO:", quiet.Errors + quiet.Output);
         var verbose = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data, "--verbose"], window: true);
