@@ -22,7 +22,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         else scene.Log.WarningWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
         var runner = new ScriptRunner(script, feed);
-        using var trace = options.TracePath != null ? new TraceFile(options.TracePath, options.DevView) : null;
+        using var trace = OpenTrace();
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
@@ -59,6 +59,19 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         if (!minimized && display.CloseRequested) host.Pause(true);
         host.Quit();
         return 0;
+    }
+
+    TraceFile? OpenTrace()
+    {
+        if (options.TracePath == null) return null;
+        try
+        {
+            return new TraceFile(options.TracePath, options.DevView);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailure(2, $"--trace {options.TracePath}: the trace cannot be written there ({e.Message})");
+        }
     }
 
     void SaveShot(string path)

@@ -66,6 +66,7 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--headless|--data-dir|  ", 2, "--data-dir needs a value")]
     [InlineData("--headless|--script|{dir}", 2, "is a folder, not a script file")]
     [InlineData("--headless|--trace|{dir}", 2, "is a folder")]
+    [InlineData("--headless|--trace|/proc/no-such-folder/t.jsonl", 2, "the trace cannot be written there")]
     [InlineData("--headless|--content|{dir}/nowhere", 2, "the content folder {dir}/nowhere does not exist")]
     [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, Boss_")]
     [InlineData("--frames|5", 1, "run with --headless")]
