@@ -1,4 +1,5 @@
 using Hollowblade.Engine;
+using Hollowblade.Engine.Audio;
 using Hollowblade.Engine.Input;
 using Hollowblade.Engine.Raylib;
 
@@ -52,12 +53,14 @@ public sealed class RaylibDisplay : IDisplay
     {
         this.scene = scene;
         InputState.Of(scene).AddSource(new RaylibInput());
+        AudioPlayer.Of(scene).Attach(audio);
         renderer.SyncScreen(scene);
     }
 
     public void PollInput(Scene scene)
     {
         if (audio.Paused != scene.Platform.audioPaused) audio.SetPaused(scene.Platform.audioPaused);
+        audio.Update(window.FrameTime);
     }
 
     public void Draw(Scene scene) => renderer.Render(scene);

@@ -13,11 +13,6 @@ internal sealed class BlobShadows
     private const float Lift = 0.01f;
     private static readonly Color s_shade = new(0f, 0f, 0f, 0.3f);
 
-    private sealed record Extent(Vector3 centre, float radius, float halfHeight);
-
-    // Weak, so the merged maps of stages long gone are not kept alive by their entries.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Extent> _extents = new();
-
     /// <summary>Height of the ground the shadows fall on.</summary>
     public float groundHeight;
 
@@ -33,14 +28,17 @@ internal sealed class BlobShadows
         {
             var batch = batches[i];
             if (!batch.castShadows) continue;
-            var e = ExtentOf(batch.mesh);
+            var b = batch.mesh.bounds;
+            var half = b.extents;
+            // Wide as the box across x and z.
+            float meshRadius = MathF.Max(half.X, half.Z);
             foreach (ref readonly var m in batch.Matrices)
             {
                 float across = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-                float radius = e.radius * across;
-                var centre = Vector3.Transform(e.centre, m);
+                float radius = meshRadius * across;
+                var centre = Vector3.Transform(b.center, m);
                 float height = centre.Y - groundHeight;
-                if (radius > MaxRadius || radius <= 0f || height > MaxHeight || height + e.halfHeight * new Vector3(m.M21, m.M22, m.M23).Length() < 0f) continue;
+                if (radius > MaxRadius || radius <= 0f || height > MaxHeight || height + half.Y * new Vector3(m.M21, m.M22, m.M23).Length() < 0f) continue;
                 var ground = centre + throwDir * MathF.Max(0f, height);
                 var world = Matrix4x4.CreateScale(radius * 2.2f) * WorldPass.ToGround * Matrix4x4.CreateTranslation(ground.X, groundHeight + Lift, ground.Z);
                 batcher.Add(MeshFactory.Disc, world, s_shade, false);
@@ -48,23 +46,5 @@ internal sealed class BlobShadows
             }
         }
         return any;
-    }
-
-    // Centre, radius across x and z, and half height of a mesh's box, worked out once per mesh.
-    private Extent ExtentOf(Mesh mesh)
-    {
-        if (_extents.TryGetValue(mesh, out var e)) return e;
-        var vs = mesh.vertices;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < vs.Count; i++)
-        {
-            min = Vector3.Min(min, vs[i]);
-            max = Vector3.Max(max, vs[i]);
-        }
-        if (vs.Count == 0) min = max = Vector3.Zero;
-        var half = (max - min) / 2f;
-        e = new Extent((min + max) / 2f, MathF.Max(half.X, half.Z), half.Y);
-        _extents.AddOrUpdate(mesh, e);
-        return e;
     }
 }

@@ -13,8 +13,8 @@ public sealed class Animation : Component
     /// <summary>Play the default clip whenever the object is shown.</summary>
     public bool playAutomatically = true;
 
-    // Rebuilt when the instance id no longer matches: a copy of this component starts with its own playback.
-    int boundId;
+    // Playback is built on first use; a copy of this component builds its own.
+    bool built;
     List<AnimationState> states = new();
     PoseRig? rig;
     AnimationEventDispatcher? dispatcher;
@@ -81,10 +81,13 @@ public sealed class Animation : Component
         serial++;
     }
 
+    /// <inheritdoc/>
+    protected override void OnCopied() => built = false;
+
     bool Ready()
     {
-        if (boundId == GetInstanceID()) return true;
-        boundId = GetInstanceID();
+        if (built) return true;
+        built = true;
         states = new List<AnimationState>();
         var all = new List<AnimationClip>();
         if (clip != null) all.Add(clip);

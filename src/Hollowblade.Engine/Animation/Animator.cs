@@ -11,9 +11,7 @@ public sealed class Animator : Component
     /// <summary>Playback speed factor of every layer (0 or more).</summary>
     public float speed = 1f;
 
-    // Playback belongs to one animator: a copy of this component carries these fields over, so they are rebuilt
-    // whenever the instance id or the controller no longer matches.
-    int boundId;
+    // Playback belongs to one animator: rebuilt for each copy and whenever the controller changes.
     AnimatorController? bound;
     AnimatorLayerPlayback[] layers = Array.Empty<AnimatorLayerPlayback>();
     float[] values = Array.Empty<float>();
@@ -31,8 +29,7 @@ public sealed class Animator : Component
     {
         var c = runtimeAnimatorController;
         if (c == null) return false;
-        if (boundId == GetInstanceID() && bound == c) return true;
-        boundId = GetInstanceID();
+        if (bound == c) return true;
         bound = c;
         values = new float[c.parameters.Count];
         for (int i = 0; i < values.Length; i++) values[i] = c.parameters[i].defaultValue;
@@ -47,6 +44,9 @@ public sealed class Animator : Component
         dispatcher = new AnimationEventDispatcher(sceneObject, clips);
         return true;
     }
+
+    /// <inheritdoc/>
+    protected override void OnCopied() => bound = null;
 
     void Report(string what)
     {

@@ -132,6 +132,10 @@ public abstract class Component : EngineObject
     protected virtual void OnApplicationQuit() { }
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Copy hook: called on a copy once its fields are copied and the references into the copied tree
+    /// remapped, before any lifecycle hook. Drop here what belongs to the original alone (its handles into the
+    /// physics or render world, caches built for it, pending requests).</summary>
+    protected virtual void OnCopied() { }
 
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -143,6 +147,7 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnCopied() => OnCopied();
 
     /// <summary>Delivers a trigger enter from the physics layer, unless this component is gone or disabled.</summary>
     internal void InvokeTriggerEnter(Collider other)

@@ -195,12 +195,13 @@ internal sealed class Lifecycle(Scene scene)
     }
 
     /// <summary>Application quit or pause, to every component that has had its creation hook.</summary>
-    public void Broadcast(List<SceneObject> objects, Action<Component> hook, string what)
+    public void Broadcast(ReadOnlySpan<SceneObject?> objects, Action<Component> hook, string what)
     {
         var comps = RentComponents();
         foreach (var o in objects)
-            foreach (var c in o.components)
-                if (c.awoken && !c.IsGone) comps.Add(c);
+            if (o != null)
+                foreach (var c in o.components)
+                    if (c.awoken && !c.IsGone) comps.Add(c);
         foreach (var c in comps) Call(c, hook, what);
         Return(comps);
     }

@@ -8,7 +8,8 @@ namespace Hollowblade.Engine;
 
 /// <summary>Deep copies of object trees. Every reference that points inside the copied tree (fields, lists, arrays,
 /// dictionaries, structs, callbacks whose target is inside it, and plain [Serializable] data classes holding such references)
-/// is remapped to the copy; references that point outside are kept.</summary>
+/// is remapped to the copy; references that point outside are kept. Each copied component then takes part in its own
+/// copy through its copy hook, where it drops what belongs to the original alone.</summary>
 public static class ObjectCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
@@ -37,6 +38,11 @@ public static class ObjectCloner
         foreach (var v in map.Values)
             if (v is Component c) copies.Add(c);
         foreach (var c in copies) RemapFields(c, map);
+        foreach (var c in copies)
+        {
+            try { c.CallOnCopied(); }
+            catch (Exception e) { scene.ReportError($"OnCopied of {c.GetType().Name} on {c.name}", e); }
+        }
         bool shown = copy.activeSelf && (parent == null || parent.sceneObject.activeHierarchy);
         if (shown) scene.Lifecycle.ChangeActivation(copy, true);
         return copy;

@@ -6,7 +6,7 @@ public sealed class Scene
 {
     [ThreadStatic] static Scene? current;
 
-    readonly List<SceneObject> objects = new(1024);
+    readonly SlotList<SceneObject> objects = new(static o => ref o.sceneIndex, 1024);
     internal readonly List<Transform> roots = new(256);
     readonly List<IFrameSystem> frameSystems = new();
     readonly List<IFixedStepSystem> fixedSystems = new();
@@ -57,21 +57,11 @@ public sealed class Scene
 
     internal void Register(SceneObject o)
     {
-        o.sceneIndex = objects.Count;
         objects.Add(o);
         roots.Add(o.transform);
     }
 
-    internal void Unregister(SceneObject o)
-    {
-        int i = o.sceneIndex;
-        if (i < 0 || i >= objects.Count || objects[i] != o) return;
-        var last = objects[^1];
-        objects[i] = last;
-        last.sceneIndex = i;
-        objects.RemoveAt(objects.Count - 1);
-        o.sceneIndex = -1;
-    }
+    internal void Unregister(SceneObject o) => objects.Remove(o);
 
     internal void AddRoot(Transform t) => roots.Add(t);
     internal void RemoveRoot(Transform t) => roots.Remove(t);
@@ -93,9 +83,9 @@ public sealed class Scene
     /// <summary>The first live T in the scene (on a shown object unless includeInactive).</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in objects)
+        foreach (var o in objects.Items)
         {
-            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (o == null || (!includeInactive && !o.activeInHierarchy)) continue;
             var c = o.GetComponent<T>();
             if (c != null) return c;
         }
@@ -105,9 +95,9 @@ public sealed class Scene
     /// <summary>Appends every live T in the scene to results.</summary>
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var o in objects)
+        foreach (var o in objects.Items)
         {
-            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (o == null || (!includeInactive && !o.activeInHierarchy)) continue;
             o.GetComponents(results);
         }
     }
@@ -115,8 +105,8 @@ public sealed class Scene
     /// <summary>A shown object by name, or null.</summary>
     public SceneObject? Find(string objectName)
     {
-        foreach (var o in objects)
-            if (o.activeInHierarchy && o.name == objectName) return o;
+        foreach (var o in objects.Items)
+            if (o != null && o.activeInHierarchy && o.name == objectName) return o;
         return null;
     }
 
@@ -207,11 +197,11 @@ public sealed class Scene
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        Lifecycle.Broadcast(objects, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
+        Lifecycle.Broadcast(objects.Items, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
     }
 
     internal void NotifyPause(bool paused)
     {
-        Lifecycle.Broadcast(objects, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
+        Lifecycle.Broadcast(objects.Items, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
     }
 }

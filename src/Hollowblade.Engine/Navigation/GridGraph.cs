@@ -28,12 +28,8 @@ public sealed class GridGraph : Component
     /// <summary>Name of the layer whose solid colliders block cells.</summary>
     public string wallLayer = "Wall";
 
-    NavGrid? scanned;
-    int scannedFor;
+    NavGrid? grid;
     readonly List<Collider> found = [];
-
-    // A copy of this component carries the original's grid over: only a grid scanned by this graph counts.
-    NavGrid? grid => scannedFor == GetInstanceID() ? scanned : null;
 
     /// <summary>Whether a world point lies over the grid.</summary>
     public bool Contains(Vector3 point) => Grid.TryGetCell(point, out _, out _);
@@ -42,12 +38,8 @@ public sealed class GridGraph : Component
     public void Rescan()
     {
         var origin = transform.position + center - new Vector3(width * cellSize * 0.5f, 0, depth * cellSize * 0.5f);
-        var grid = this.grid;
         if (grid == null || grid.Width != width || grid.Depth != depth || grid.CellSize != cellSize || grid.Origin != origin)
-        {
-            scanned = grid = new NavGrid(origin, width, depth, cellSize);
-            scannedFor = GetInstanceID();
-        }
+            grid = new NavGrid(origin, width, depth, cellSize);
         else grid.Fill(true);
         int wall = Layers.NameToLayer(wallLayer);
         if (sceneObject.scene is { } scene) PhysicsScene.Of(scene).SyncTransforms();
@@ -76,6 +68,10 @@ public sealed class GridGraph : Component
 
     /// <inheritdoc/>
     protected override void OnDisable() => Registry(sceneObject.scene!).Remove(this);
+
+    // A copy scans its own grid where it stands.
+    /// <inheritdoc/>
+    protected override void OnCopied() => grid = null;
 
     internal static List<GridGraph> Registry(Scene scene) => scene.Services.GetOrCreate(() => new GraphList()).Graphs;
 

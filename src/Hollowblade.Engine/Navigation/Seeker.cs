@@ -17,11 +17,9 @@ public sealed class Seeker : Component
 
     int request;
     bool pending;
-    // A copy of a seeker carries its original's pending flag, though the answer goes to the original only.
-    int pendingFor;
 
     /// <summary>True when no request is waiting for its answer.</summary>
-    public bool IsDone() => !pending || pendingFor != GetInstanceID();
+    public bool IsDone() => !pending;
 
     /// <summary>Requests a path from <paramref name="start"/> to <paramref name="end"/>; <paramref name="callback"/> gets it on a later frame.</summary>
     public void StartPath(Vector3 start, Vector3 end, Action<NavPath> callback)
@@ -29,7 +27,6 @@ public sealed class Seeker : Component
         if (!EngineObject.Exists(this) || sceneObject.scene is not { } scene) return;
         int id = ++request;
         pending = true;
-        pendingFor = GetInstanceID();
         scene.RunNextFrame(() =>
         {
             if (id != request || !EngineObject.Exists(this)) return;
@@ -48,6 +45,10 @@ public sealed class Seeker : Component
 
     /// <inheritdoc/>
     protected override void OnDisable() => CancelCurrentPathRequest();
+
+    // The original's pending answer goes to the original only.
+    /// <inheritdoc/>
+    protected override void OnCopied() => pending = false;
 
     NavPath Search(Scene scene, Vector3 start, Vector3 end)
     {

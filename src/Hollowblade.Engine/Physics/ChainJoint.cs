@@ -15,11 +15,9 @@ public sealed class ChainJoint : Component
     float holdDistance = -1, stiff;
     bool align;
     SimJoint? built;
-    int builtFor;
     PhysicsBody? builtOwn, builtOther;
 
-    // A copy of this component carries the original's joint over: only a joint this one made counts.
-    SimJoint? joint => built is { IsAlive: true } j && builtFor == GetInstanceID() ? j : null;
+    SimJoint? joint => built is { IsAlive: true } j ? j : null;
 
     /// <summary>The body at the other end, or null to hold <see cref="connectedAnchor"/> as a world point.</summary>
     public PhysicsBody? connectedBody
@@ -137,9 +135,16 @@ public sealed class ChainJoint : Component
         made.Stiffness = stiff;
         made.AlignConnected = align;
         built = made;
-        builtFor = GetInstanceID();
         builtOwn = own;
         builtOther = connected;
+    }
+
+    // The original's joint stays the original's: the copy makes its own when it is shown.
+    /// <inheritdoc/>
+    protected override void OnCopied()
+    {
+        built = null;
+        builtOwn = builtOther = null;
     }
 
     void Drop()

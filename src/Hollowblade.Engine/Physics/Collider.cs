@@ -59,8 +59,7 @@ public abstract class Collider : Component
 
     internal SimShape? Shape => Live;
 
-    // A copied collider carries its original's shape reference until it makes its own.
-    SimShape? Live => shape is { IsAlive: true } s && s.Owner == this ? s : null;
+    SimShape? Live => shape is { IsAlive: true } s ? s : null;
 
     internal abstract SimShape CreateShape(PhysicsWorld world);
 
@@ -107,6 +106,17 @@ public abstract class Collider : Component
         physics?.Remove(this);
         shape = null;
         body = null;
+    }
+
+    // The original's shape stays the original's: the copy makes its own when it is enabled.
+    /// <inheritdoc/>
+    protected override void OnCopied()
+    {
+        shape = null;
+        physics = null;
+        body = null;
+        bodyChanged = true;
+        syncedVersion = syncedHierarchy = -1;
     }
 
     internal void MarkBodyChanged() => bodyChanged = true;

@@ -148,7 +148,16 @@ public sealed class PhysicsBody : Component
         else transform.rotation = target;
     }
 
-    internal SimBody? Sim => sim is { IsAlive: true } s && s.Owner == this ? s : null;
+    internal SimBody? Sim => sim is { IsAlive: true } s ? s : null;
+
+    // The original's simulated body stays the original's: the copy makes its own when it is enabled.
+    /// <inheritdoc/>
+    protected override void OnCopied()
+    {
+        sim = null;
+        physics = null;
+        syncedVersion = -1;
+    }
 
     internal bool IsLive => Sim != null && isActiveAndEnabled;
 

@@ -8,8 +8,8 @@ namespace Hollowblade.Engine;
 internal sealed class PhysicsScene : IFixedStepSystem
 {
     readonly Scene scene;
-    readonly List<PhysicsBody> bodies = [];
-    readonly List<Collider> colliders = [];
+    readonly SlotList<PhysicsBody> bodies = new(static b => ref b.registryIndex);
+    readonly SlotList<Collider> colliders = new(static c => ref c.registryIndex);
     readonly List<(Collider a, Collider b, bool entered)> dispatch = [];
     readonly List<Component> receivers = [];
     readonly HashSet<(Collider self, Collider other)> untold = [];
@@ -49,50 +49,30 @@ internal sealed class PhysicsScene : IFixedStepSystem
     public void SyncTransforms()
     {
         syncedFrame = scene.Clock.frameCount;
-        foreach (var b in bodies) b.SyncFromTransform();
-        foreach (var c in colliders) c.SyncFromTransform();
+        foreach (var b in bodies.Items) b?.SyncFromTransform();
+        foreach (var c in colliders.Items) c?.SyncFromTransform();
     }
 
-    public void Add(PhysicsBody body) => Add(bodies, body, ref body.registryIndex);
+    public void Add(PhysicsBody body) => bodies.Add(body);
 
-    public void Remove(PhysicsBody body) => Remove(bodies, body, ref body.registryIndex, (b, i) => b.registryIndex = i);
+    public void Remove(PhysicsBody body) => bodies.Remove(body);
 
-    public void Add(Collider collider) => Add(colliders, collider, ref collider.registryIndex);
+    public void Add(Collider collider) => colliders.Add(collider);
 
-    public void Remove(Collider collider) => Remove(colliders, collider, ref collider.registryIndex, (c, i) => c.registryIndex = i);
-
-    // A copy of a registered component carries its original's index: only a slot that holds this item counts.
-    static void Add<T>(List<T> list, T item, ref int index)
-    {
-        int i = index;
-        if (i >= 0 && i < list.Count && ReferenceEquals(list[i], item)) return;
-        index = list.Count;
-        list.Add(item);
-    }
-
-    static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex)
-    {
-        int i = index;
-        if (i < 0 || i >= list.Count || !ReferenceEquals(list[i], item)) return;
-        var last = list[^1];
-        list[i] = last;
-        setIndex(last, i);
-        list.RemoveAt(list.Count - 1);
-        index = -1;
-    }
+    public void Remove(Collider collider) => colliders.Remove(collider);
 
     /// <summary>The colliders below <paramref name="root"/> must look for their body again.</summary>
     public void ReattachBelow(Transform root)
     {
-        foreach (var c in colliders)
-            if (c.transform.IsChildOf(root)) c.MarkBodyChanged();
+        foreach (var c in colliders.Items)
+            if (c != null && c.transform.IsChildOf(root)) c.MarkBodyChanged();
     }
 
     void WriteBack()
     {
-        foreach (var b in bodies) b.WriteToTransform();
+        foreach (var b in bodies.Items) b?.WriteToTransform();
         // The write-backs moved the bodies' colliders with them; their poses relative to the bodies still hold.
-        foreach (var c in colliders) c.AcceptMoveWithBody();
+        foreach (var c in colliders.Items) c?.AcceptMoveWithBody();
     }
 
     /// <summary>

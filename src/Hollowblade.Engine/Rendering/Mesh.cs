@@ -33,6 +33,7 @@ public sealed class Mesh
         _normals = normals;
         _triangles = triangles;
         _colors = colors;
+        bounds = new MeshBounds(vertices);
     }
 
     /// <summary>A name for logs and error messages.</summary>
@@ -49,6 +50,8 @@ public sealed class Mesh
     public int vertexCount => _vertices.Length;
     /// <summary>Number of triangles.</summary>
     public int triangleCount => _triangles.Length / 3;
+    /// <summary>The box around the vertices, worked out once (the mesh never changes).</summary>
+    public MeshBounds bounds { get; }
 
     internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
     internal ReadOnlySpan<Vector3> NormalSpan => _normals;

@@ -31,6 +31,13 @@ public sealed class MeshRenderer : Renderer
         set => current = value;
     }
 
+    // A private material stays with its renderer: the copy gets its own, looking as the original's did.
+    /// <inheritdoc/>
+    protected override void OnCopied()
+    {
+        if (current?.instanceOwner != null) current = new Material(current) { instanceOwner = this };
+    }
+
     // What a renderer without a material is drawn with; never handed out, so nobody can recolour it.
     static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
 

@@ -11,7 +11,6 @@ public sealed class RenderWorld
     internal readonly RenderRegistry<Renderer> Renderers = new();
     internal readonly RenderRegistry<Light> Lights = new();
     internal readonly RenderRegistry<ParticleSystem> Particles = new();
-    readonly Dictionary<Mesh, Vector4> meshBounds = new(ReferenceEqualityComparer.Instance);
     readonly Vector4[] planes = new Vector4[6];
 
     /// <summary>The render world of a scene, created on first use.</summary>
@@ -134,8 +133,8 @@ public sealed class RenderWorld
     void AddMesh(RenderFrame frame, MeshRenderer m)
     {
         var world = m.transform.localToWorldMatrix;
-        var b = BoundsOf(m.mesh!);
-        if (!InView(Vector3.Transform(new Vector3(b.X, b.Y, b.Z), world), b.W * MaxScale(world))) return;
+        var b = m.mesh!.bounds;
+        if (!InView(Vector3.Transform(b.center, world), b.radius * MaxScale(world))) return;
         var mat = m.sharedMaterial;
         var key = new BatchKey(m.mesh!, m.DrawColor, mat?.transparent ?? false, mat?.unlit ?? false, m.castShadows);
         frame.AddMesh(key, world);
@@ -193,24 +192,6 @@ public sealed class RenderWorld
                 depth = Vector3.Dot(pos - view.position, view.forward),
             });
         }
-    }
-
-    // Centre (xyz) and radius (w) of a sphere around the mesh, computed once per mesh.
-    Vector4 BoundsOf(Mesh mesh)
-    {
-        if (meshBounds.TryGetValue(mesh, out var b)) return b;
-        var vs = mesh.vertices;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < vs.Count; i++)
-        {
-            min = Vector3.Min(min, vs[i]);
-            max = Vector3.Max(max, vs[i]);
-        }
-        if (vs.Count == 0) min = max = Vector3.Zero;
-        var c = (min + max) * 0.5f;
-        b = new Vector4(c, (max - c).Length());
-        meshBounds[mesh] = b;
-        return b;
     }
 
     static float MaxScale(in Matrix4x4 m)

@@ -41,7 +41,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        sceneObject.scene?.Services.Get<UISystem>()?.RaiseButtonClicked(this);
+        onClick.Invoke();
     }
 
     /// <inheritdoc/>

@@ -36,6 +36,12 @@ public sealed class UISystem : IFrameSystem, IPointerSpace
         return ui;
     }
 
+    /// <summary>Raised for every button click, before the button's own listeners: one place for a game to answer any
+    /// press (a click sound) without touching each button.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>Window size in pixels: the scene's screen, which the backend reports to the render world.</summary>
     public Vector2 screenSize
     {

@@ -55,6 +55,44 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
         Physics.gravity = gravity * scale;
     }
 
+    /// <summary>The global time scale during a hit stop: nearly frozen, so the blow reads, but never 0, which stays the
+    /// pause's own value.</summary>
+    public const float HitStopScale = 0.05f;
+
+    // Real seconds of hit stop still to run, and the time scale to give back when it ends.
+    float hitStopLeft;
+    float hitStopResume = 1f;
+    int hitStopFrame;
+
+    /// <summary>True while a hit stop holds the game clock.</summary>
+    public bool IsHitStopped => hitStopLeft > 0f;
+
+    /// <summary>Holds the game clock almost still for a few frames' worth of real time (a critical hit, a kill). A stop
+    /// during a stop lengthens it to the longer of the two. Nothing happens while the game is paused or slowed below
+    /// the stop's own scale; and if something else changes the time scale during the stop, that change is kept.</summary>
+    public void HitStop(float seconds)
+    {
+        if (seconds <= 0f) return;
+        if (!IsHitStopped)
+        {
+            if (Clock.timeScale <= HitStopScale) return;
+            hitStopResume = Clock.timeScale;
+            Clock.timeScale = HitStopScale;
+            hitStopFrame = Clock.frameCount;
+        }
+        hitStopLeft = MathF.Max(hitStopLeft, seconds);
+    }
+
+    void RunHitStop()
+    {
+        // The stop counts from the frame after the blow, whichever side of this clock the blow came from.
+        if (!IsHitStopped || Clock.frameCount == hitStopFrame) return;
+        hitStopLeft -= Clock.unscaledDeltaTime;
+        if (hitStopLeft > 0f) return;
+        hitStopLeft = 0f;
+        if (Clock.timeScale == HitStopScale) Clock.timeScale = hitStopResume;
+    }
+
     protected override void Start() => gravity = Physics.gravity;
 
     protected override void Update()
@@ -62,7 +100,15 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
         gameTime += Clock.unscaledDeltaTime;
         scaledGameTime += Clock.deltaTime;
         myGameTime = Clock.deltaTime * timeScale;
+        RunHitStop();
         for (int i = 0; i < timeControlList.Count; i++) timeControlList[i]();
+    }
+
+    protected override void OnDisable()
+    {
+        // A clock taken away mid-stop must not leave the game slowed.
+        if (IsHitStopped && Clock.timeScale == HitStopScale) Clock.timeScale = hitStopResume;
+        hitStopLeft = 0f;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -22,6 +22,7 @@ public class PrefabResoucesManager : SceneSingleton<PrefabResoucesManager>
     {
         base.Awake();
         if (m_Instance != this) return;
+        if (stageDropItem.Length == 0) stageDropItem = ItemContent.DropTemplates(sceneObject.scene!.Templates);
         foreach (var template in stageDropItem)
         {
             if (template?.GetComponent<StageDropItem>() is not { } drop) continue;

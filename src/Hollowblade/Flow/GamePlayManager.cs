@@ -32,6 +32,12 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
     public bool IsBattleMode() => isBattleMode;
     public bool IsStartBattle() => startBattle;
 
+    /// <summary>Gold picked up in the battle; it reaches the save with the battle's result.</summary>
+    public void AddGold(int amount) => getGold += amount;
+
+    /// <summary>Experience picked up in the battle; it reaches the save with the battle's result.</summary>
+    public void AddExp(int amount) => getExp += amount;
+
     /// <summary>The end of start-up: the saved chapter and stage, the hero, the lobby map and its monsters.</summary>
     public void LoadInit()
     {
@@ -42,11 +48,24 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         if (!LoadChapterData(user.PhaseNo)) return;
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
+        ClearAndSpawnMonsters();
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
 
     public void LoadPlayer() => player?.Load();
+
+    // The current map's monsters go, and its spawner places the new ones 0.1 s later; a map replaced in between gets none.
+    void ClearAndSpawnMonsters()
+    {
+        var spawn = StageManager.instance?.mobSpawn;
+        spawn?.ClearEnemyAll();
+        var row = currentChapterData!;
+        GameManager.instance?.Delay(0.1f, () =>
+        {
+            if (Exists(spawn)) spawn!.SpawnEnemy(row);
+        });
+    }
 
     /// <summary>Shows a lobby map, whose ground tiles on around the walking hero.</summary>
     public void LoadLobbyStage(string mapName)

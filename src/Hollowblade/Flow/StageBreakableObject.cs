@@ -5,7 +5,8 @@ namespace Hollowblade;
 
 /// <summary>
 /// A prop that breaks when hit: the intact model goes, its fragments fly off under physics, a wall collider that
-/// blocked the way is taken down (and the path-finding grid rescanned), and the prop is gone a few seconds later.
+/// blocked the way is taken down (and the path-finding grid rescanned), the map's drops throw the prop's gold and
+/// perhaps an instant item, and the prop is gone a few seconds later.
 /// </summary>
 public sealed class StageBreakableObject : Component
 {
@@ -37,6 +38,11 @@ public sealed class StageBreakableObject : Component
         hit = true;
         destroyCallback?.Invoke(this);
 
+        if (StageDrops.Of(this) is { } drops)
+        {
+            drops.DropInstantItem(transform.position);
+            drops.DropBreakableGold(transform.position);
+        }
         if (GetComponent<Collider>() is { } own) own.enabled = false;
         protoType?.SetActive(false);
 

@@ -45,6 +45,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
 
     // The framed shot that owns the camera; an earlier shot stops, and does not hand back, once a later one moves.
     int currentShot;
+    readonly CameraShake shake = new();
 
     protected override void Awake()
     {
@@ -59,6 +60,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
 
     protected override void FixedUpdate()
     {
+        shake.Remove(transform);
         if (mode == CameraMode.fixMode || !Exists(target) || updateStop) return;
         float f = 1f;
         if (changeTime < zoomChangeTime)
@@ -73,6 +75,19 @@ public sealed class CameraController : SceneSingleton<CameraController>
         transform.position = Mathx.Lerp(transform.position, wanted, f);
         transform.rotation = Quaternion.Slerp(transform.rotation, Mathx.Euler(angles), Mathx.Clamp01(f));
     }
+
+    // The shake sits on top of the frame's camera position only while the frame is drawn; everything that moves the
+    // camera (following, framed shots) works on the position without it.
+    protected override void Update() => shake.Remove(transform);
+
+    protected override void LateUpdate() => shake.Apply(transform, Clock.unscaledDeltaTime);
+
+    /// <summary>Shakes the view for a moment: strength is the largest offset in world units, fading out over
+    /// duration seconds of real time (so a hit stop does not hold it). A weaker shake does not cut a stronger one short.</summary>
+    public void Shake(float strength, float duration) => shake.Start(strength, duration);
+
+    /// <summary>True while a shake is running.</summary>
+    public bool IsShaking => shake.running;
 
     Vector3 WantedPosition(float distance) => target!.transform.position - transform.forward * distance;
 

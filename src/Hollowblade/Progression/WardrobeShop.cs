@@ -1,3 +1,5 @@
+using Hollowblade.Engine;
+
 namespace Hollowblade;
 
 /// <summary>The wardrobe's shop: a tab's price buys a random item of that tab the player does not own yet, which is
@@ -45,7 +47,7 @@ public static class WardrobeShop
     /// <summary>Buys a random unowned item of the tab and wears it; returns its id, or 0 when nothing was bought (nothing
     /// left, a currency that cannot pay, too little of it) and nothing was charged. The pending chapter reward is
     /// skipped while anything else is left; when it is the last, it is sold and the reward cleared.</summary>
-    public static int Buy(int type, int tabNo, Random random)
+    public static int Buy(int type, int tabNo, GameRandom random)
     {
         if (User is not { } user || !TabPrice(type, tabNo, out var priceType, out var price, out _)) return 0;
         var candidates = Items(type, tabNo).Where(i => !i.owned).Select(i => i.id).ToList();
@@ -59,7 +61,7 @@ public static class WardrobeShop
             if (candidates.Count > 1) candidates.Remove(reward.itemIndex);
             else if (candidates[0] == reward.itemIndex) { user.userData.chatperRewardInfo = null; user.Save(); }
         }
-        int id = candidates[random.Next(candidates.Count)];
+        int id = candidates[random.Range(0, candidates.Count)];
 
         if (priceType == PriceType.Gold) user.UseGold(price);
         else user.UseGem(price);

@@ -165,6 +165,34 @@ public class CloneTests
         Assert.Same(copy, c.data.target);
     }
 
+    // A plain class, so the copy writes into the same journal as the original.
+    public sealed class Journal
+    {
+        public readonly List<string> lines = new();
+    }
+
+    public class CopyAware : Component
+    {
+        public SceneObject? child;
+        public Journal? shared;
+
+        protected override void OnCopied() => shared?.lines.Add($"copied, child is the copy's: {child != null && child.transform.parent == transform}");
+        protected override void Awake() => shared?.lines.Add("awake");
+    }
+
+    [Fact]
+    public void EachCopiedComponentHearsItsCopyHookOnceAfterRemappingAndBeforeItsCreationHook()
+    {
+        var host = new Host(1);
+        var shared = new Journal();
+        var t = SceneObject.CreateTemplate("root");
+        var c = t.AddComponent<CopyAware>();
+        c.child = SceneObject.CreateTemplate("child", t.transform);
+        c.shared = shared;
+        EngineObject.Instantiate(t);
+        Assert.Equal(["copied, child is the copy's: True", "awake"], shared.lines);
+    }
+
     [Fact]
     public void CopyOfALiveObjectKeepsItsWorldPlacementAndStateButNotItsLifecycle()
     {

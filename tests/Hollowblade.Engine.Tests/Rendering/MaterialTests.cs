@@ -44,10 +44,13 @@ public class MaterialTests
         r.sharedMaterial = new Material("skin", Color.Blue);
         r.material.color = Color.Red;
         var copy = EngineObject.Instantiate(r);
+        // The copy looks like the original did, and a later flash of the original does not show on it.
+        r.material.color = Color.White;
+        Assert.Equal(Color.Red, copy.DrawColor);
 
         copy.material.color = Color.Yellow;
 
-        Assert.Equal(Color.Red, r.DrawColor);
+        Assert.Equal(Color.White, r.DrawColor);
         Assert.Equal(Color.Yellow, copy.DrawColor);
     }
 }

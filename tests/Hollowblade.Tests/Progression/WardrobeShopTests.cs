@@ -13,7 +13,7 @@ public class WardrobeShopTests
             using var f = new SaveFixture();
             var user = f.LoadStored(new UserData { gold = 4000, chatperRewardInfo = new UserChapterRewardInfo { itemType = 2, itemIndex = 203 } });
 
-            int id = WardrobeShop.Buy(WardrobeShop.Costume, 1, new Random(seed));
+            int id = WardrobeShop.Buy(WardrobeShop.Costume, 1, new Hollowblade.Engine.GameRandom(seed));
 
             Assert.Contains(id, new[] { 202, 204 });
             var stored = f.StoredRecord();
@@ -34,10 +34,10 @@ public class WardrobeShopTests
             chatperRewardInfo = new UserChapterRewardInfo { itemType = 2, itemIndex = 203 },
         });
 
-        Assert.Equal(203, WardrobeShop.Buy(WardrobeShop.Costume, 1, new Random(1)));
+        Assert.Equal(203, WardrobeShop.Buy(WardrobeShop.Costume, 1, new Hollowblade.Engine.GameRandom(1)));
 
         Assert.Equal(0, f.StoredRecord().chatperRewardInfo?.itemIndex ?? 0);
-        Assert.Equal(0, WardrobeShop.Buy(WardrobeShop.Costume, 1, new Random(1)));
+        Assert.Equal(0, WardrobeShop.Buy(WardrobeShop.Costume, 1, new Hollowblade.Engine.GameRandom(1)));
         Assert.Equal(0, user.Gold);
     }
 
@@ -49,7 +49,7 @@ public class WardrobeShopTests
         using var f = new SaveFixture();
         var user = f.LoadStored(new UserData { gold = gold, gem = gem });
 
-        Assert.Equal(0, WardrobeShop.Buy(WardrobeShop.Weapon, tab, new Random(1)));
+        Assert.Equal(0, WardrobeShop.Buy(WardrobeShop.Weapon, tab, new Hollowblade.Engine.GameRandom(1)));
 
         Assert.Equal((gold, gem, 1), (user.Gold, user.Gem, f.StoredRecord().weaponList.Count));
     }
@@ -60,7 +60,7 @@ public class WardrobeShopTests
         using var f = new SaveFixture();
         var user = f.LoadStored(new UserData { gem = 300 });
 
-        int id = WardrobeShop.Buy(WardrobeShop.Weapon, 2, new Random(3));
+        int id = WardrobeShop.Buy(WardrobeShop.Weapon, 2, new Hollowblade.Engine.GameRandom(3));
 
         Assert.Contains(id, new[] { 105, 106, 107 });
         Assert.Equal((0, id), (user.Gem, user.WeaponNo));

@@ -1,12 +1,24 @@
+using System.Collections;
+using System.Numerics;
 using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-/// <summary>A pickup thrown out of a kill, a broken prop or a freed captive: what it is and what it carries.
-/// Its flight to the hero, the idle box or the ground comes with the drop flights.</summary>
+/// <summary>A pickup thrown out of a kill, a broken prop or a freed captive: what it is, what it carries, and its flight.
+/// It fans out and falls for <see cref="throwTime"/>, then homes into the hero (and is credited), flies to the lobby's
+/// idle gold box, or rests on the ground until the hero walks up to it. Every flight runs on the game clock, so a
+/// paused game holds drops still in the air.</summary>
 public class StageDropItem : StageItem
 {
     public enum ThrowTargetType { player = 0, idleRewardBoxUI = 1, dropOnly = 2 }
+
+    /// <summary>The drop's own gravity during the throw, stronger than the world's so piles snap down.</summary>
+    public const float ThrowGravity = 30f;
+    /// <summary>Longest homing flight into the hero, and the distance at which a pile counts as caught.</summary>
+    public const float FollowTime = 1f;
+    public const float CatchDistance = 0.2f;
+    /// <summary>Length of the flight into the idle gold box.</summary>
+    public const float IdleBoxFlightTime = 0.5f;
 
     public StageDropItemType itemType;
     public float throwVelocityX = 3f;
@@ -43,7 +55,138 @@ public class StageDropItem : StageItem
         var template = sceneObject.scene?.Templates.Load("Prefab\\" + row.Prefab);
         if (template == null) return;
         createSubItem = Instantiate(template, transform);
-        createSubItem.transform.localPosition = System.Numerics.Vector3.Zero;
-        createSubItem.transform.localRotation = System.Numerics.Quaternion.Identity;
+        createSubItem.transform.localPosition = Vector3.Zero;
+        createSubItem.transform.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Throws the drop out in the middle of its own sector of the circle (drops of one kill share
+    /// <paramref name="startRotate"/> and so fan out evenly), then sends it to <paramref name="target"/>.
+    /// <paramref name="finish"/> runs when it reaches the hero or the idle box; resting drops never call it.</summary>
+    public void Throw(float startRotate, int throwIndex, int totalCount, ThrowTargetType target, Action? finish)
+    {
+        float rx = Random.Range(0.9f, 1.1f), ry = Random.Range(0.9f, 1.1f);
+        float a = 360f / Math.Max(totalCount, 1);
+        float heading = startRotate + Random.Range(throwIndex * a + 0.2f * a, (throwIndex + 1) * a - 0.2f * a);
+        SetFlying(true);
+        if (rb != null)
+        {
+            var launch = Vector3.Transform(new Vector3(throwVelocityX * rx, throwVelocityY * ry, 0), Mathx.Euler(0, heading, 0));
+            rb.velocity += launch;
+            rb.useGravity = false;
+        }
+        StartRoutine(ThrowStart(target, finish));
+    }
+
+    // During the throw the body falls under physics so walls and the floor stop it; on the way to a target the
+    // drop is moved by hand and must not shove the hero or the monsters it passes.
+    void SetFlying(bool thrown)
+    {
+        if (rb == null) return;
+        if (!thrown) rb.velocity = rb.angularVelocity = Vector3.Zero;
+        rb.isKinematic = !thrown;
+        if (GetComponent<Collider>() is { } c) c.enabled = thrown;
+    }
+
+    IEnumerator ThrowStart(ThrowTargetType target, Action? finish)
+    {
+        float t = 0;
+        while (t < throwTime)
+        {
+            yield return null;
+            float dt = Clock.deltaTime;
+            t += dt;
+            if (rb != null) rb.velocity += new Vector3(0, -ThrowGravity * dt, 0);
+        }
+        switch (target)
+        {
+            case ThrowTargetType.player:
+                StartRoutine(FollowPlayer(finish));
+                break;
+            case ThrowTargetType.idleRewardBoxUI:
+                StartRoutine(FollowIdleRewardBox(finish));
+                break;
+            default:
+                Rest();
+                break;
+        }
+    }
+
+    // A resting drop stays put; one that can be absorbed waits for the hero, then takes effect.
+    void Rest()
+    {
+        if (rb != null) rb.velocity = rb.angularVelocity = Vector3.Zero;
+        if (GetComponent<AbsorbObject>() is not { } absorb) return;
+        var instant = GetComponent<StageInstantItem>();
+        absorb.WaitAborb(() => instant?.ApplyItem());
+    }
+
+    IEnumerator FollowPlayer(Action? finish)
+    {
+        SetFlying(false);
+        var hero = GamePlayManager.instance?.player;
+        float t = 0;
+        while (Exists(hero))
+        {
+            yield return null;
+            if (!Exists(hero)) break;
+            t += Clock.deltaTime;
+            var to = hero!.transform.position;
+            transform.position = Mathx.Lerp(transform.position, to, t / FollowTime);
+            if (t >= FollowTime || DropMath.FlatDistance(transform.position, to) < CatchDistance) break;
+        }
+        Arrive();
+        PickedUp();
+        finish?.Invoke();
+    }
+
+    IEnumerator FollowIdleRewardBox(Action? finish)
+    {
+        SetFlying(false);
+        var start = transform.position;
+        var cam = Camera.main;
+        var box = IdleRewardBoxTarget.Find(sceneObject.scene!);
+        float z = cam != null ? Vector3.Distance(cam.transform.position, start) : 0;
+        float t = 0;
+        while (t < IdleBoxFlightTime)
+        {
+            yield return null;
+            t += Clock.deltaTime;
+            if (cam != null && IdleRewardBoxTarget.ScreenPoint(box) is { } screen)
+                transform.position = Mathx.Lerp(start, cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, z)), t / IdleBoxFlightTime);
+        }
+        Arrive();
+        finish?.Invoke();
+    }
+
+    // Back into the pool, with whatever model it carried gone.
+    void Arrive()
+    {
+        if (PrefabResoucesManager.IsInstance()) PrefabResoucesManager.instance!.ReturnStageDropItem(sceneObject);
+        else sceneObject.SetActive(false);
+        if (Exists(createSubItem)) Destroy(createSubItem);
+        createSubItem = null;
+    }
+
+    /// <summary>The one place a homing drop reaches the hero: its gold (plus the hero's gold bonus) or experience joins
+    /// the battle's takings, the pickup is announced for the HUD's pickup list, and gold rings.</summary>
+    void PickedUp()
+    {
+        if (GamePlayManager.instance is not { } flow) return;
+        switch (itemType)
+        {
+            case StageDropItemType.gold:
+                int gold = info.amount + DropMath.GoldBonus(flow.player?.goldBonus ?? 0, info.amount);
+                flow.AddGold(gold);
+                // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
+                GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
+                GameFeel.GoldPickup();
+                break;
+            case StageDropItemType.exp:
+                flow.AddExp(info.amount);
+                break;
+        }
+        // Experience comes with the gold of every kill, so the coin's sound speaks for both.
+        if (itemType == StageDropItemType.gold) GameFeel.GoldPickup();
+        else if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
     }
 }

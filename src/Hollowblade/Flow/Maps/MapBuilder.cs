@@ -45,6 +45,7 @@ public static class MapBuilder
 
         StageMobSpawn spawn = src.Lobby ? root.AddComponent<StageLobbyMobSpawn>() : root.AddComponent<StageMobSpawn>();
         spawn.monsterContainer = Child(root, "MonsterContainer");
+        root.AddComponent<StageDrops>();
         var points = Child(root, "SpawnPoints");
         var normal = Groups(points, "NormalSpawn", map, map.NormalGroups, SpawnPointType.NORMAL, doors);
         var elite = Groups(points, "EliteSpawn", map, map.EliteGroups, SpawnPointType.ELITE, doors);

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hollowblade.Engine;
+using Hollowblade.Engine.UI;
+
+namespace Hollowblade;
+
+/// <summary>Keeps the battle's feel effects ready: a small pool of death puffs and the screen-edge vignette on its own
+/// canvas beneath the game's screens (it darkens the world, not the buttons).</summary>
+public sealed class FeelEffects : SceneSingleton<FeelEffects>
+{
+    /// <summary>Most puffs alive at once; a burst beyond that reuses the oldest.</summary>
+    public int maxPuffs = 12;
+    /// <summary>Drawing order of the vignette's canvas: below the screens at 0.</summary>
+    public int vignetteSortingOrder = -10;
+
+    readonly List<Effect> puffs = new();
+    // Each puff's smoke and fragments, found once when the puff is made; a kill only tints them.
+    readonly Dictionary<Effect, (ParticleSystem? smoke, ParticleSystem? fragments)> parts = new();
+    int nextReuse;
+    UIVignette? vignette;
+
+    /// <summary>The puffs made so far, shown or resting.</summary>
+    public IReadOnlyList<Effect> Puffs => puffs;
+
+    /// <summary>The vignette, made on first use.</summary>
+    public UIVignette Vignette
+    {
+        get
+        {
+            if (Exists(vignette)) return vignette!;
+            var canvas = UIObject.CreateCanvas("FeelCanvas");
+            canvas.sortingOrder = vignetteSortingOrder;
+            canvas.transform.SetParent(transform);
+            vignette = UIObject.Create("Vignette", canvas.transform).sceneObject.AddComponent<UIVignette>();
+            return vignette;
+        }
+    }
+
+    /// <summary>Bursts a puff at a point: smoke and a flash, with fragments in the given colour; size scales the whole
+    /// burst (1 for a normal monster). Returns the puff, or null when there is no puff template.</summary>
+    public Effect? PlayDeathPuff(Vector3 position, Color color, float size = 1f)
+    {
+        var puff = TakePuff();
+        if (puff == null) return null;
+        var t = puff.transform;
+        t.position = position;
+        t.localScale = new Vector3(size, size, size);
+        var (smoke, fragments) = parts[puff];
+        if (smoke != null) smoke.main.startColor = Color.Lerp(color, Color.White, 0.65f);
+        if (fragments != null) fragments.main.startColor = color;
+        // A reused puff starts its burst afresh.
+        puff.sceneObject.SetActive(false);
+        puff.StartPlay(true);
+        return puff;
+    }
+
+    Effect? TakePuff()
+    {
+        foreach (var p in puffs)
+            if (Exists(p) && !p.sceneObject.activeSelf) return p;
+        puffs.RemoveAll(p => !Exists(p) && parts.Remove(p));
+        if (puffs.Count >= maxPuffs)
+        {
+            nextReuse %= puffs.Count;
+            return puffs[nextReuse++];
+        }
+        var template = sceneObject.scene!.Templates.Load(FeelContent.DeathPuffPath);
+        if (template == null) return null;
+        var copy = Instantiate(template, transform);
+        copy.SetActive(false);
+        var effect = copy.GetComponent<Effect>()!;
+        puffs.Add(effect);
+        var systems = copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        parts[effect] = (systems.Find(p => p.name == FeelContent.PuffName), systems.Find(p => p.name == FeelContent.FragmentsName));
+        return effect;
+    }
+}

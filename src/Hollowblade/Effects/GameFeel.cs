@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>One call per battle event, for the code where the event happens: each plays the event's sound and, where
+/// it has one, its screen feel (shake, hit stop, puff, vignette), within the settings' switches. Every call is safe
+/// without a booted game: what is not there is skipped.</summary>
+public static class GameFeel
+{
+    // Shakes: (largest offset in world units, seconds). Hits are brief; the boss's arrival rolls a little longer.
+    public const float HeavyShake = 0.12f, HeavyShakeTime = 0.14f;
+    public const float CriticalShake = 0.2f, CriticalShakeTime = 0.18f;
+    public const float BossShake = 0.3f, BossShakeTime = 0.6f;
+    // Hit stops in real seconds: three frames for a critical, four for a kill, nine for a boss kill at 60 fps.
+    public const float CriticalStop = 0.05f, KillStop = 0.067f, BossKillStop = 0.15f;
+
+    /// <summary>The hero's weapon swings.</summary>
+    public static void Swing() => Play(SoundManager.SoundType.Swing);
+
+    /// <summary>A hero's blow lands on a monster or a prop. Heavy blows (a skill's big hit, a knock-back) and criticals
+    /// shake the screen; a critical also stops time for a moment.</summary>
+    public static void MonsterHit(bool critical, bool heavy = false)
+    {
+        Play(critical ? SoundManager.SoundType.Critical : SoundManager.SoundType.Hit);
+        if (critical) Shake(CriticalShake, CriticalShakeTime);
+        else if (heavy) Shake(HeavyShake, HeavyShakeTime);
+        if (critical) HitStop(CriticalStop);
+    }
+
+    /// <summary>The hero is hit; a heavy blow (a boss attack, a slam) shakes the screen.</summary>
+    public static void HeroHit(bool heavy)
+    {
+        Play(SoundManager.SoundType.Hit, 0.8f);
+        if (heavy) Shake(HeavyShake, HeavyShakeTime);
+    }
+
+    /// <summary>A monster dies at a point: it bursts into a puff with fragments of its colour, time stops for a moment,
+    /// and a boss's fall shakes the screen.</summary>
+    public static void MonsterDie(Vector3 position, Color color, bool boss = false)
+    {
+        Play(SoundManager.SoundType.MonsterDie, boss ? 1f : 0.85f);
+        if (Find<FeelEffects>() is { } effects) effects.PlayDeathPuff(position, color, boss ? 2f : 1f);
+        HitStop(boss ? BossKillStop : KillStop);
+        if (boss) Shake(BossShake, BossShakeTime);
+    }
+
+    /// <summary>Gold reaches the hero.</summary>
+    public static void GoldPickup() => Play(SoundManager.SoundType.GoldPickup);
+
+    /// <summary>An item (a boost, a card, a material) reaches the hero.</summary>
+    public static void ItemPickup() => Play(SoundManager.SoundType.ItemPickup);
+
+    /// <summary>The boss is about to enter: the warning horn, the screen's edges darken and the ground trembles.</summary>
+    public static void BossWarning()
+    {
+        Play(SoundManager.SoundType.BossWarning);
+        if (Find<FeelEffects>() is { } effects)
+        {
+            var vignette = effects.Vignette;
+            vignette.pulse = !ReducedMotion;
+            vignette.Show(1f, 0.35f, 2.2f, 1.2f);
+        }
+        Shake(BossShake, BossShakeTime);
+    }
+
+    /// <summary>The hero levels up.</summary>
+    public static void LevelUp() => Play(SoundManager.SoundType.LevelUp);
+
+    /// <summary>The stage is cleared.</summary>
+    public static void StageClear() => Play(SoundManager.SoundType.StageClear);
+
+    /// <summary>The stage is lost.</summary>
+    public static void StageFail() => Play(SoundManager.SoundType.StageFail);
+
+    /// <summary>A popup opens.</summary>
+    public static void PopupOpen() => Play(SoundManager.SoundType.PopupOpen);
+
+    /// <summary>A popup closes.</summary>
+    public static void PopupClose() => Play(SoundManager.SoundType.PopupClose);
+
+    static void Play(SoundManager.SoundType type, float volume = 1f) => Find<SoundManager>()?.Play(type, volume);
+
+    static UserDataManager? User => Find<UserDataManager>();
+
+    static bool ReducedMotion => User?.GetReducedMotionState() == 1;
+
+    /// <summary>Whether the screen may shake: the shake switch is on and motion is not reduced.</summary>
+    public static bool ShakeAllowed => User is not { } u || (u.GetShakeState() == 0 && u.GetReducedMotionState() == 0);
+
+    /// <summary>Whether hits may stop time: the hit stop switch is on and motion is not reduced.</summary>
+    public static bool HitStopAllowed => User is not { } u || (u.GetHitStopState() == 0 && u.GetReducedMotionState() == 0);
+
+    static void Shake(float strength, float seconds)
+    {
+        if (ShakeAllowed) Find<CameraController>()?.Shake(strength, seconds);
+    }
+
+    static void HitStop(float seconds)
+    {
+        if (HitStopAllowed) Find<TimeManager>()?.HitStop(seconds);
+    }
+
+    // The managers are looked up, never made: a call from a test or tool without them does nothing.
+    static T? Find<T>() where T : SceneSingleton<T>, new() => SceneSingleton<T>.IsInstance() ? SceneSingleton<T>.instance : null;
+}

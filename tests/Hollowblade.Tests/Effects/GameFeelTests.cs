@@ -1,0 +1,145 @@
+using System.Numerics;
+using Hollowblade.Engine;
+using Hollowblade.Engine.Audio;
+using Hollowblade.Tests.Startup;
+
+namespace Hollowblade.Tests.Effects;
+
+public class GameFeelTests
+{
+    sealed class Speaker : IAudioDevice
+    {
+        public readonly List<string> sounds = new();
+        public bool isReady => true;
+        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
+        public void PlayMusic(AudioClip clip, float volume) { }
+        public void SetMusicVolume(float volume) { }
+        public void StopMusic() { }
+    }
+
+    sealed class Game : IDisposable
+    {
+        public readonly BootedGame booted;
+        public readonly Speaker speaker = new();
+
+        public Game()
+        {
+            _ = SoundBank.Shared;
+            booted = new BootedGame();
+            AudioPlayer.Of(booted.Scene).Attach(speaker);
+            booted.StepUntilLoaded();
+            // Let the lobby camera settle on the hero.
+            booted.Host.StepSeconds(3f);
+        }
+
+        public Host Host => booted.Host;
+        public CameraController Camera => CameraController.instance!;
+        public TimeManager Time => TimeManager.instance!;
+        public void Dispose() => booted.Dispose();
+    }
+
+    public static TheoryData<string, Action> Events => new()
+    {
+        { "Swing", GameFeel.Swing },
+        { "Hit", () => GameFeel.MonsterHit(critical: false) },
+        { "Critical", () => GameFeel.MonsterHit(critical: true) },
+        { "Hit", () => GameFeel.HeroHit(heavy: true) },
+        { "MonsterDie", () => GameFeel.MonsterDie(Vector3.Zero, Color.Red) },
+        { "GoldPickup", GameFeel.GoldPickup },
+        { "ItemPickup", GameFeel.ItemPickup },
+        { "BossWarning", GameFeel.BossWarning },
+        { "LevelUp", GameFeel.LevelUp },
+        { "StageClear", GameFeel.StageClear },
+        { "StageFail", GameFeel.StageFail },
+        { "PopupOpen", GameFeel.PopupOpen },
+        { "PopupClose", GameFeel.PopupClose },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void EachBattleEventIsHeard(string sound, Action happen)
+    {
+        using var g = new Game();
+        happen();
+        Assert.Equal([sound], g.speaker.sounds);
+    }
+
+    [Fact]
+    public void ACriticalShakesTheViewWithinItsStrengthAndLeavesTheCameraExactlyWhereItWas()
+    {
+        using var g = new Game();
+        var rest = g.Camera.transform.position;
+        GameFeel.MonsterHit(critical: true);
+        float largest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            g.Host.Step();
+            largest = MathF.Max(largest, Vector3.Distance(rest, g.Camera.transform.position));
+        }
+        Assert.InRange(largest, 0.05f, GameFeel.CriticalShake);
+        Assert.False(g.Camera.IsShaking);
+        Assert.True(Vector3.Distance(rest, g.Camera.transform.position) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, true, true)]
+    [InlineData(1, 0, 0, false, true)]
+    [InlineData(0, 1, 0, true, false)]
+    [InlineData(0, 0, 1, false, false)]
+    public void TheSettingsSwitchShakeAndHitStopOffAndReducedMotionSwitchesBoth(int shake, int hitStop, int reduced, bool shakes, bool stops)
+    {
+        using var g = new Game();
+        var user = UserDataManager.instance!;
+        user.SetShakeState(shake);
+        user.SetHitStopState(hitStop);
+        user.SetReducedMotionState(reduced);
+        GameFeel.MonsterHit(critical: true);
+        Assert.Equal((shakes, stops), (g.Camera.IsShaking, g.Time.IsHitStopped));
+    }
+
+    [Fact]
+    public void AKillStopsTimeAndBurstsIntoAPuffWithFragmentsOfTheMonstersColour()
+    {
+        using var g = new Game();
+        var red = new Color(0.9f, 0.1f, 0.1f);
+        GameFeel.MonsterDie(new Vector3(2f, 0f, 3f), red);
+        Assert.True(g.Time.IsHitStopped);
+        g.Host.StepSeconds(0.2f);
+
+        var puff = Assert.Single(FeelEffects.instance!.Puffs);
+        Assert.True(puff.sceneObject.activeInHierarchy);
+        Assert.True(Vector3.Distance(new Vector3(2f, 0f, 3f), puff.transform.position) < 1e-4f, $"{puff.transform.position}");
+        var fragments = puff.sceneObject.GetComponentsInChildren<ParticleSystem>().Single(p => p.name == FeelContent.FragmentsName);
+        Assert.Equal(red, fragments.main.startColor);
+        Assert.True(fragments.particleCount > 0);
+
+        g.Host.StepSeconds(1.5f);
+        Assert.False(puff.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ABurstOfKillsReusesAFewPuffsInsteadOfMakingOneEach()
+    {
+        using var g = new Game();
+        var effects = FeelEffects.instance!;
+        for (int i = 0; i < effects.maxPuffs + 5; i++) GameFeel.MonsterDie(new Vector3(i, 0f, 0f), Color.Green);
+        Assert.Equal(effects.maxPuffs, effects.Puffs.Count);
+        Assert.All(effects.Puffs, p => Assert.True(p.sceneObject.activeSelf));
+    }
+
+    [Fact]
+    public void TheBossWarningDarkensTheEdgesForAWhileWithoutTakingThePointer()
+    {
+        using var g = new Game();
+        GameFeel.BossWarning();
+        var vignette = FeelEffects.instance!.Vignette;
+        g.Host.StepSeconds(1f);
+        Assert.True(vignette.intensity > 0.6f);
+        var ui = Hollowblade.Engine.UI.UISystem.Of(g.booted.Scene);
+        ui.UpdateLayout();
+        Assert.Null(ui.Raycast(new Vector2(10f, 10f)));
+        g.Host.StepSeconds(4f);
+        Assert.Equal(0f, vignette.intensity);
+        Assert.False(vignette.isShowing);
+    }
+}
