@@ -68,8 +68,9 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--headless|--trace|{dir}", 2, "is a folder")]
     [InlineData("--headless|--trace|/proc/no-such-folder/t.jsonl", 2, "the trace cannot be written there")]
     [InlineData("--headless|--content|{dir}/nowhere", 2, "the content folder {dir}/nowhere does not exist")]
-    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, Boss_")]
+    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no view or map named 'Nowhere'; the views are demo, monsters, Boss_")]
     [InlineData("--frames|5", 1, "run with --headless")]
+    [InlineData("--headless|--dev|--dev-view|monsters|--frames|3", 0, "")]
     public void EveryCommandLineEndsWithItsExitCodeAndAReason(string line, int code, string says)
     {
         var args = line.Replace("{dir}", dir).Split('|').ToList();
