@@ -79,7 +79,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var batch in frame.OpaqueBatches) AddBatch(batch);
+        AddBatches(frame.OpaqueBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableDepthMask();
@@ -95,7 +95,7 @@ internal sealed class WorldPass : IDisposable
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.EnableBackfaceCulling();
-        foreach (var batch in frame.TransparentBatches) AddBatch(batch);
+        AddBatches(frame.TransparentBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableBackfaceCulling();
@@ -150,25 +150,30 @@ internal sealed class WorldPass : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void AddBatch(MeshBatch batch)
+    // By index: a foreach over the read-only list would box its enumerator every frame.
+    private void AddBatches(IReadOnlyList<MeshBatch> batches)
     {
-        bool lit = !batch.unlit;
-        var e = batch.emission;
-        var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
-        var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
-        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
-        if (!batch.outline) return;
-        // The shell: the same mesh grown by the outline's width on every side, about its own centre.
-        var bounds = batch.mesh.bounds;
-        var size = bounds.extents * 2f;
-        var centre = bounds.center;
-        var shell = new MeshLook(false, default, 0f, shell: true);
-        foreach (ref readonly var m in batch.Matrices)
+        for (int i = 0; i < batches.Count; i++)
         {
-            var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
-            var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
-            _batcher.Add(batch.mesh, world, s_shellColor, shell);
+            var batch = batches[i];
+            bool lit = !batch.unlit;
+            var e = batch.emission;
+            var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
+            var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
+            foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
+            if (!batch.outline) continue;
+            // The shell: the same mesh grown by the outline's width on every side, about its own centre.
+            var bounds = batch.mesh.bounds;
+            var size = bounds.extents * 2f;
+            var centre = bounds.center;
+            var shell = new MeshLook(false, default, 0f, shell: true);
+            foreach (ref readonly var m in batch.Matrices)
+            {
+                var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+                var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
+                var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
+                _batcher.Add(batch.mesh, world, s_shellColor, shell);
+            }
         }
     }
 
