@@ -26,6 +26,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
+        else if (options.DevView == "monsters") MonsterLineup.Show(scene, contentDir);
         else if (options.DevView != null) MapPreview.Show(scene, contentDir, options.DevView);
         else
         {

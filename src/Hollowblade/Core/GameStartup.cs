@@ -26,13 +26,15 @@ public static class GameStartup
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        EffectTemplates.Install();
+        MonsterTemplates.Register(scene.Templates);
         StageMaps.Register(scene.Templates, contentDir);
         new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
         FeelContent.Register(scene.Templates);
         new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
         ItemContent.Register(scene.Templates);
-        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
+        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>().enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
         HeroContent.Spawn(scene);
 
         GameManager.OnGameStart();

@@ -48,11 +48,24 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         if (!LoadChapterData(user.PhaseNo)) return;
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
+        ClearAndSpawnMonsters();
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
 
     public void LoadPlayer() => player?.Load();
+
+    // The current map's monsters go, and its spawner places the new ones 0.1 s later; a map replaced in between gets none.
+    void ClearAndSpawnMonsters()
+    {
+        var spawn = StageManager.instance?.mobSpawn;
+        spawn?.ClearEnemyAll();
+        var row = currentChapterData!;
+        GameManager.instance?.Delay(0.1f, () =>
+        {
+            if (Exists(spawn)) spawn!.SpawnEnemy(row);
+        });
+    }
 
     /// <summary>Shows a lobby map, whose ground tiles on around the walking hero.</summary>
     public void LoadLobbyStage(string mapName)

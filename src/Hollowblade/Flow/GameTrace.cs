@@ -49,17 +49,8 @@ public static class GameTrace
         return flow.isBattleMode ? "battle" : "lobby";
     }
 
-    // Monsters live under the current map's monster container.
-    static int Monsters(Scene scene)
-    {
-        var container = Find<StageManager>(scene)?.mobSpawn?.monsterContainer;
-        if (!EngineObject.Exists(container)) return 0;
-        int alive = 0;
-        var t = container!.transform;
-        for (int i = 0; i < t.childCount; i++)
-            if (t.GetChild(i).sceneObject.activeInHierarchy) alive++;
-        return alive;
-    }
+    // The spawner lists the living monsters of the current map; a dead boss's body that stays is no longer in it.
+    static int Monsters(Scene scene) => Find<StageManager>(scene)?.mobSpawn?.enemyList.Count ?? 0;
 
     // A trace must not create the managers it reports on.
     static T? Find<T>(Scene scene) where T : Component => scene.FindComponent<T>(includeInactive: true);

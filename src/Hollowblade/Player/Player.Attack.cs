@@ -40,6 +40,13 @@ public sealed partial class Player
     public List<SceneObject> boundaryEnemyList = new();
     public List<SceneObject> boundaryEnemyList2nd = new();
 
+    /// <summary>Stops targeting something that left play (a monster cleaned up, a broken prop, a freed captive).</summary>
+    public void RemoveEnemy(SceneObject enemy)
+    {
+        boundaryEnemyList.Remove(enemy);
+        detectEnemyList.Remove(enemy);
+    }
+
     /// <summary>Shows or hides the melee hit box.</summary>
     public void ActiveAttackCollider(bool enable) => attackCollider?.sceneObject.SetActive(enable);
 

@@ -11,10 +11,10 @@ sealed class BootedGame : IDisposable
     public GameManager Manager { get; }
     public Scene Scene => Host.Scene;
 
-    public BootedGame(TempFolder? data = null, bool holdAds = false)
+    public BootedGame(TempFolder? data = null, bool holdAds = false, int seed = 1)
     {
         Data = data ?? new TempFolder();
-        Host = new Host(1);
+        Host = new Host(seed);
         Manager = GameStartup.Boot(Host.Scene, TestContent.Folder, Data.Path);
         LocalSdks.Of(Host.Scene).AdsInitialized.Hold = holdAds;
     }

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+// Taking hits: damage, knock-back, the hit reaction and the flash.
+public partial class Monster
+{
+    public RoutineHandle hitCo;
+    Material?[] flashMaterials = Array.Empty<Material?>();
+    readonly WaitForSeconds flashWait = new(0.1f);
+
+    /// <summary>A strike from the hero or a skill: true when it killed the monster.</summary>
+    public bool OnHit(SceneObject opponent, float dmg, Vector3 hitPoint, bool hitPlayer, bool critical, float knockBackPower, float knockBackTime)
+    {
+        if (isDead) return false;
+        TakeDamage(dmg);
+        float dir = Exists(opponent) && opponent.transform.position.X < transform.position.X ? 1f : -1f;
+        ShowDamage(dmg, dir, critical);
+        bool killed = currentHP <= 0f;
+        if (killed)
+        {
+            OnDead(Exists(opponent) ? opponent.transform.position : transform.position);
+            SetEnableAttackCollider(false);
+        }
+        else
+        {
+            if (knockBackPower > 0f) KnockBack(opponent, knockBackPower, knockBackTime);
+            if (hitAttackCancel)
+            {
+                AttackCancel();
+                PlayAttacked();
+            }
+            StartHitFlash();
+        }
+        if (EffectManager.IsInstance() && EffectManager.instance!.GetEffect(EffectManager.EffectType.HitEnemy) is { } effect)
+        {
+            effect.transform.position = hitPoint;
+            effect.GetComponent<Effect>()?.StartPlay(true);
+        }
+        return killed;
+    }
+
+    /// <summary>Damage without impact (poison, flame, chains): true when it killed the monster.</summary>
+    public bool OnDamage(float dmg)
+    {
+        if (isDead) return false;
+        TakeDamage(dmg);
+        ShowDamage(dmg, 0f, false);
+        if (currentHP <= 0f)
+        {
+            OnDead(Vector3.Zero);
+            return true;
+        }
+        StartHitFlash();
+        return false;
+    }
+
+    void TakeDamage(float dmg)
+    {
+        currentHP -= dmg;
+        ShowHPBar();
+    }
+
+    /// <summary>Pushed away along the attacker's facing, for <paramref name="time"/> seconds, shaped by the shared curve.</summary>
+    public void KnockBack(SceneObject attacker, float power, float time)
+    {
+        if (body == null || !Exists(attacker)) return;
+        var f = attacker.transform.forward;
+        var dir = Mathx.Normalized(new Vector3(f.X, 0f, f.Z));
+        var push = GetComponent<PushForceObject>() ?? sceneObject.AddComponent<PushForceObject>();
+        var curve = AnimationCurveList.instance?.hitPushCurve;
+        if (curve == null) return;
+        isKnockback = true;
+        push.Push(body, curve, dir * (knockBackRate * 0.01f * power), time, finishKnockBack ??= () => isKnockback = false);
+    }
+
+    Action? finishKnockBack;
+
+    public void PlayAttacked()
+    {
+        Play("Attacked");
+        currentState = State.attacked;
+        GameManager.instance?.Delay(0.5f, endAttacked ??= () =>
+        {
+            if (Exists(this)) currentState = State.idle;
+        });
+    }
+
+    Action? endAttacked;
+
+    void StartHitFlash()
+    {
+        if (hitCo.IsRunning) return;
+        hitCo = StartRoutine(HitEffect());
+    }
+
+    IEnumerator HitEffect()
+    {
+        var flash = PrefabResoucesManager.IsInstance() ? PrefabResoucesManager.instance!.enemyHitMaterial : null;
+        if (flash == null) yield break;
+        for (int i = 0; i < meshRenderer.Length; i++)
+        {
+            flashMaterials[i] = meshRenderer[i].sharedMaterial;
+            meshRenderer[i].sharedMaterial = flash;
+        }
+        yield return flashWait;
+        for (int i = 0; i < meshRenderer.Length; i++) meshRenderer[i].sharedMaterial = flashMaterials[i];
+        hitCo = default;
+    }
+}
