@@ -1,9 +1,8 @@
-using Hollowblade.Desktop.Tests.Harness;
 using Hollowblade.Desktop;
 
 namespace Hollowblade.Desktop.Tests;
 
-[Collection(InProcessGame.Name)]
+[Collection(Harness.InProcessGame.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-headless-" + Guid.NewGuid().ToString("N"));

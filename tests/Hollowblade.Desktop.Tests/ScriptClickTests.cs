@@ -1,4 +1,3 @@
-using Hollowblade.Desktop.Tests.Harness;
 using System.Numerics;
 using System.Text.Json;
 using Hollowblade.Engine;
@@ -7,7 +6,7 @@ using Hollowblade.Engine.UI;
 
 namespace Hollowblade.Desktop.Tests;
 
-[Collection(InProcessGame.Name)]
+[Collection(Harness.InProcessGame.Name)]
 public sealed class ScriptClickTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-click-" + Guid.NewGuid().ToString("N"));

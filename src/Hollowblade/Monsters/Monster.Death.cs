@@ -16,6 +16,7 @@ public partial class Monster
         var stage = StageManager.IsInstance() ? StageManager.instance!.currentStage : null;
         if (monsterGrade != MonsterGrade.NORMAL) DropWeapons(stage);
         var pos = transform.position;
+        GameFeel.MonsterDie(pos, BodyColor(), monsterGrade == MonsterGrade.BOSS, ownEffect: destroyEffect != null);
         if (monsterGrade == MonsterGrade.BOSS)
         {
             Play("Die");
@@ -31,6 +32,17 @@ public partial class Monster
         currentState = State.idle;
         callbackDie?.Invoke();
         CleanUp();
+    }
+
+    // The colour its fragments fly in: the first solid part's own colour (not the hit flash, which may be on it now).
+    Color BodyColor()
+    {
+        for (int i = 0; i < meshRenderer.Length; i++)
+        {
+            var m = hitCo.IsRunning && i < flashMaterials.Length ? flashMaterials[i] : meshRenderer[i].sharedMaterial;
+            if (m != null && !m.transparent && !m.unlit) return m.color;
+        }
+        return new Color(0.6f, 0.6f, 0.6f);
     }
 
     void DropWeapons(Stage? stage)
