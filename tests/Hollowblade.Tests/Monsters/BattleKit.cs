@@ -50,7 +50,11 @@ sealed class BattleKit : IDisposable
         flow.player.transform.position = Vector3.Zero;
         flow.player.transform.rotation = Quaternion.Identity;
         flow.player.ResetState();
+        HoldHeroBack();
     }
+
+    // The monsters are watched against a hero that does not swing; a test that wants the swing sets attackStop back.
+    void HoldHeroBack() => Hero.attackStop = true;
 
     /// <summary>Registers a map written in a test under "Prefab\Stage\" + name.</summary>
     public void AddMap(string name, string text) =>
@@ -78,6 +82,7 @@ sealed class BattleKit : IDisposable
         });
         flow.player.transform.position = Vector3.Zero;
         flow.player.ResetState();
+        HoldHeroBack();
         return row;
     }
 
