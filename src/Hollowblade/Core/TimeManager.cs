@@ -69,7 +69,9 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
 
     /// <summary>Holds the game clock almost still for a few frames' worth of real time (a critical hit, a kill). A stop
     /// during a stop lengthens it to the longer of the two. Nothing happens while the game is paused or slowed below
-    /// the stop's own scale; and if something else changes the time scale during the stop, that change is kept.</summary>
+    /// the stop's own scale. A pause during the stop holds the stop too, so the stop still ends when the pause hands
+    /// its scale back; any other scale set meanwhile (a boss's slow motion, the way back to the lobby) ends the stop
+    /// and is kept.</summary>
     public void HitStop(float seconds)
     {
         if (seconds <= 0f) return;
@@ -87,10 +89,17 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     {
         // The stop counts from the frame after the blow, whichever side of this clock the blow came from.
         if (!IsHitStopped || Clock.frameCount == hitStopFrame) return;
+        float scale = Clock.timeScale;
+        if (scale == 0f) return;
+        if (scale != HitStopScale)
+        {
+            hitStopLeft = 0f;
+            return;
+        }
         hitStopLeft -= Clock.unscaledDeltaTime;
         if (hitStopLeft > 0f) return;
         hitStopLeft = 0f;
-        if (Clock.timeScale == HitStopScale) Clock.timeScale = hitStopResume;
+        Clock.timeScale = hitStopResume;
     }
 
     protected override void Start() => gravity = Physics.gravity;

@@ -38,7 +38,7 @@ public class HitStopTests
     }
 
     [Fact]
-    public void StopsDuringAStopKeepTheLongerAndAPauseIsNeitherStoppedNorUndone()
+    public void StopsDuringAStopKeepTheLongerAndAPauseHoldsTheStopInsteadOfBeingUndone()
     {
         var (host, t) = Setup();
         t.HitStop(0.06f);
@@ -52,11 +52,24 @@ public class HitStopTests
         Assert.False(t.IsHitStopped);
         Assert.Equal(0f, host.Scene.Clock.timeScale);
 
+        // A pause during the stop holds it; when the pause hands the stop's scale back, the stop ends and time runs again.
         host.Scene.Clock.timeScale = 1f;
         t.HitStop(0.1f);
         host.Step();
         host.Scene.Clock.timeScale = 0f;
         host.StepSeconds(0.5f);
         Assert.Equal(0f, host.Scene.Clock.timeScale);
+        host.Scene.Clock.timeScale = TimeManager.HitStopScale;
+        host.StepSeconds(0.2f);
+        Assert.Equal(1f, host.Scene.Clock.timeScale);
+
+        // Any other scale set during the stop ends it and stays.
+        t.HitStop(0.5f);
+        host.Step();
+        host.Scene.Clock.timeScale = 0.5f;
+        host.Step();
+        Assert.False(t.IsHitStopped);
+        host.StepSeconds(1f);
+        Assert.Equal(0.5f, host.Scene.Clock.timeScale);
     }
 }
