@@ -35,6 +35,7 @@ public static class GameTrace
             w.WriteNumber("monsters", Monsters(scene));
             w.WriteNumber("gold", Find<UserDataManager>(scene)?.Gold ?? 0);
             w.WriteNumber("battleGold", flow?.getGold ?? 0);
+            w.WriteNumber("idleGold", Find<UserDataManager>(scene)?.GetIdleGoldAmount() ?? 0);
             w.WriteStartArray("popups");
             w.WriteEndArray();
             w.WriteEndObject();
