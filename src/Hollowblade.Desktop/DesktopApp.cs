@@ -21,7 +21,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         if (options.Verbose) scene.Log.LineWritten += log.WriteLine;
         else scene.Log.WarningWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
-        var runner = new ScriptRunner(script, feed);
+        var runner = new ScriptRunner(script, feed, scene);
         using var trace = options.TracePath != null ? new TraceFile(options.TracePath, options.DevView) : null;
 
         display.Attach(scene);

@@ -13,13 +13,11 @@ namespace Hollowblade.Engine.Raylib;
 public sealed unsafe class AudioOutput : IAudioDevice, IDisposable
 {
     const int VoicesPerClip = 3;
-    // New music rises over this many seconds rather than starting at full strength.
-    const float MusicFadeIn = 0.8f;
+    // New music rises over this many seconds rather than starting at full strength; old music falls faster.
+    const float MusicFadeIn = 0.8f, MusicFadeOut = 0.3f;
 
     readonly Dictionary<AudioClip, Voices> sounds = new();
-    Music music;
-    IntPtr musicData;
-    float musicTarget, musicLevel;
+    Track? music, fading;
     bool closed;
 
     AudioOutput(bool ready) => IsReady = ready;
@@ -61,62 +59,36 @@ public sealed unsafe class AudioOutput : IAudioDevice, IDisposable
     {
         if (!IsReady || closed || clip.sampleCount == 0) return;
         StopMusic();
-        var wav = WaveImage(clip);
-        musicData = Marshal.AllocHGlobal(wav.Length);
-        Marshal.Copy(wav, 0, musicData, wav.Length);
-        var type = ".wav"u8;
-        fixed (byte* t = type)
-        {
-            Span<sbyte> name = stackalloc sbyte[type.Length + 1];
-            for (int i = 0; i < type.Length; i++) name[i] = (sbyte)t[i];
-            fixed (sbyte* n = name) music = RL.LoadMusicStreamFromMemory(n, (byte*)musicData, wav.Length);
-        }
-        if (!RL.IsMusicValid(music))
-        {
-            FreeMusicData();
-            return;
-        }
-        music.Looping = true;
-        musicTarget = volume;
-        musicLevel = 0f;
-        RL.SetMusicVolume(music, 0f);
-        RL.PlayMusicStream(music);
+        music = Track.Open(clip);
+        if (music != null) music.target = volume;
     }
 
     /// <inheritdoc/>
     public void SetMusicVolume(float volume)
     {
-        musicTarget = volume;
-        if (musicLevel > volume) musicLevel = volume;
-        if (musicData != IntPtr.Zero) RL.SetMusicVolume(music, musicLevel);
+        if (music != null) music.target = volume;
     }
 
     /// <inheritdoc/>
     public void StopMusic()
     {
-        if (musicData == IntPtr.Zero) return;
-        RL.StopMusicStream(music);
-        RL.UnloadMusicStream(music);
-        FreeMusicData();
+        if (music == null) return;
+        // The old music fades out under the new rather than stopping mid-wave with a click.
+        fading?.Close();
+        fading = music;
+        fading.target = 0f;
+        music = null;
     }
 
-    /// <summary>Keeps the music stream fed and its fade going; call once per frame.</summary>
+    /// <summary>Keeps the music streams fed and their fades going; call once per frame.</summary>
     public void Update(float frameTime)
     {
-        if (musicData == IntPtr.Zero) return;
-        if (musicLevel < musicTarget)
+        music?.Step(frameTime / MusicFadeIn);
+        if (fading != null && !fading.Step(frameTime / MusicFadeOut))
         {
-            musicLevel = MathF.Min(musicTarget, musicLevel + frameTime * musicTarget / MusicFadeIn);
-            RL.SetMusicVolume(music, musicLevel);
+            fading.Close();
+            fading = null;
         }
-        RL.UpdateMusicStream(music);
-    }
-
-    void FreeMusicData()
-    {
-        Marshal.FreeHGlobal(musicData);
-        musicData = IntPtr.Zero;
-        music = default;
     }
 
     static Voices Load(AudioClip clip)
@@ -163,10 +135,56 @@ public sealed unsafe class AudioOutput : IAudioDevice, IDisposable
         if (closed) return;
         closed = true;
         if (!IsReady) return;
-        StopMusic();
+        music?.Close();
+        fading?.Close();
+        music = fading = null;
         foreach (var voices in sounds.Values) voices.Unload();
         sounds.Clear();
         RL.CloseAudioDevice();
+    }
+
+    /// <summary>One looping music stream, read from a WAV image in memory we own for as long as it plays.</summary>
+    sealed class Track
+    {
+        Music stream;
+        IntPtr data;
+        float level;
+        public float target;
+
+        public static Track? Open(AudioClip clip)
+        {
+            var wav = WaveImage(clip);
+            var t = new Track { data = Marshal.AllocHGlobal(wav.Length) };
+            Marshal.Copy(wav, 0, t.data, wav.Length);
+            Span<sbyte> type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+            fixed (sbyte* name = type) t.stream = RL.LoadMusicStreamFromMemory(name, (byte*)t.data, wav.Length);
+            if (!RL.IsMusicValid(t.stream))
+            {
+                Marshal.FreeHGlobal(t.data);
+                return null;
+            }
+            t.stream.Looping = true;
+            RL.SetMusicVolume(t.stream, 0f);
+            RL.PlayMusicStream(t.stream);
+            return t;
+        }
+
+        /// <summary>Moves the level a step towards its target and feeds the stream; false once it has faded to nothing.</summary>
+        public bool Step(float share)
+        {
+            float step = MathF.Max(share, 0f) * MathF.Max(target, 0.3f);
+            level = level < target ? MathF.Min(target, level + step) : MathF.Max(target, level - step);
+            RL.SetMusicVolume(stream, level);
+            RL.UpdateMusicStream(stream);
+            return level > 0f || target > 0f;
+        }
+
+        public void Close()
+        {
+            RL.StopMusicStream(stream);
+            RL.UnloadMusicStream(stream);
+            Marshal.FreeHGlobal(data);
+        }
     }
 
     sealed class Voices(Sound[] all)

@@ -160,7 +160,7 @@ public sealed class DesktopProgramTests : IDisposable
         var lines = File.ReadAllLines(map);
         int gridLine = Array.IndexOf(lines, "grid:") + 3;
         var row = lines[gridLine].ToCharArray();
-        row[4] = '%';
+        row[4] = '?';
         lines[gridLine] = new string(row);
         File.WriteAllLines(map, lines);
         var data = Path.Combine(dir, "data");

@@ -2,6 +2,7 @@ using Hollowblade.Desktop;
 
 namespace Hollowblade.Desktop.Tests;
 
+[Collection(Harness.InProcessGame.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-headless-" + Guid.NewGuid().ToString("N"));

@@ -10,13 +10,13 @@ namespace Hollowblade;
 public sealed class UIVignette : Component
 {
     /// <summary>Bands per edge; more bands give a smoother fall-off.</summary>
-    public const int Bands = 10;
+    public const int Bands = 24;
 
     public Color color = new(0.05f, 0f, 0.02f);
     /// <summary>How far the shade reaches in from the short side's edges, as a share of the short side.</summary>
-    public float reach = 0.32f;
+    public float reach = 0.34f;
     /// <summary>Opacity at the very edge at full strength.</summary>
-    public float edgeAlpha = 0.82f;
+    public float edgeAlpha = 0.9f;
     public bool pulse = true;
 
     readonly List<Image> images = new();
@@ -32,10 +32,11 @@ public sealed class UIVignette : Component
     {
         var rt = sceneObject.UseTransform<RectTransform>();
         rt.Stretch();
-        // Each band's own opacity, chosen so the stacked bands reach edgeAlpha at the border: 1 − (1 − a)^Bands.
+        // The bands crowd towards the border (depth falls with the square root), so the shade eases in from nothing
+        // instead of starting at a visible line.
         for (int band = 0; band < Bands; band++)
         {
-            float depth = reach * (band + 1) / Bands;
+            float depth = reach * (1f - MathF.Sqrt(band / (float)Bands));
             AddBand(rt, $"Top{band}", new Vector2(0f, 1f - depth * Aspect), Vector2.One);
             AddBand(rt, $"Bottom{band}", Vector2.Zero, new Vector2(1f, depth * Aspect));
             AddBand(rt, $"Left{band}", Vector2.Zero, new Vector2(depth, 1f));
@@ -88,6 +89,7 @@ public sealed class UIVignette : Component
     void Paint(float k)
     {
         intensity = k;
+        // Each band's own opacity, chosen so the stacked bands reach edgeAlpha at the border: 1 − (1 − a)^Bands.
         float bandAlpha = 1f - MathF.Pow(1f - edgeAlpha * k, 1f / Bands);
         var c = color.WithAlpha(bandAlpha);
         foreach (var image in images) image.color = c;

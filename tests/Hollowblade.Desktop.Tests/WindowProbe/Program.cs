@@ -86,9 +86,20 @@ public static class Program
         using var renderer = new SceneRenderer();
         var host = new Host(seed: 1);
         host.Drawing += () => renderer.Render(host.Scene);
+        // Sounds and music through the game's path: one clip over itself, a bed, a change of bed, then silence.
+        var player = Hollowblade.Engine.Audio.AudioPlayer.Of(host.Scene);
+        player.Attach(audio);
+        var tone = new Hollowblade.Engine.Audio.AudioClip("tone", 22050, Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray());
+        var bed = new Hollowblade.Engine.Audio.AudioClip("bed", 22050, Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.05f) * 0.3f).ToArray());
+        var other = new Hollowblade.Engine.Audio.AudioClip("other", 22050, Enumerable.Range(0, 11025).Select(i => MathF.Sin(i * 0.07f) * 0.3f).ToArray());
         for (int f = 0; f < 10; f++)
         {
             audio.SetPaused(f % 4 >= 2);
+            if (f == 1) player.PlayMusic(bed);
+            if (f == 5) player.PlayMusic(other);
+            if (f == 8) player.StopMusic();
+            player.PlaySound(tone);
+            audio.Update(1f / 60f);
             host.Step();
         }
         Console.WriteLine(audio.IsReady ? "audio ready" : "audio silent");

@@ -15,6 +15,8 @@ sealed class BattleKit : IDisposable
     {
         Game = new BootedGame(seed: seed);
         Game.StepUntilLoaded();
+        // The lobby's own monsters arrive a moment after the load; let them, so a battle set up here starts clean.
+        for (int i = 0; i < 12; i++) Game.Host.Step(1f / 60f);
     }
 
     public Scene Scene => Game.Scene;

@@ -85,3 +85,26 @@ public class SkillCardTests
         Assert.Equal([(1, 1), (1, 3)], posted);
     }
 }
+
+public class SkillAbilityTextTests
+{
+    static readonly CharacterSkillInfo Info = new() { Abillity_Enum = { SkillAbilityType.DAMAGE } };
+    static CharacterSkillData Level(float damage) => new() { AbilityList = { damage } };
+
+    [Theory]
+    [InlineData(100f, null, "Hits for 100")]
+    [InlineData(120f, 100f, "Hits for 120")]
+    [InlineData(100f, 100f, "")]
+    public void TheCurrentLineShowsTheValueAndTheNextLineOnlyWhenItRises(float current, float? previous, string expected)
+    {
+        var prev = previous is { } p ? Level(p) : null;
+        Assert.Equal(expected, SkillAbilityText.ParseAbilityDesc("Hits for {DAMAGE}", Info, Level(current), prev));
+    }
+
+    [Fact]
+    public void TheUpgradeLineMarksTheRiseInGreen()
+    {
+        Assert.Equal("Hits for 120<color=#00FF24>(+20)</color>", SkillAbilityText.ParseUpgradeDesc("Hits for {DAMAGE}", Info, Level(100f), Level(120f)));
+        Assert.Equal("Hits for 100", SkillAbilityText.ParseUpgradeDesc("Hits for {DAMAGE}", Info, Level(100f), Level(100f)));
+    }
+}

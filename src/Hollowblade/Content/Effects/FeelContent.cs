@@ -28,13 +28,13 @@ public static class FeelContent
         ps.sizeOverLifetime.to = 1.7f;
         ps.main.gravityModifier = -0.05f;
 
-        var flash = HeroEffects.Particles(t, FlashName, new Vector3(0f, 0.7f, 0f), Color.White, 1, 0.12f, 0f, 1.8f, radius: 0f);
+        var flash = HeroEffects.Particles(t, FlashName, new Vector3(0f, 0.7f, 0f), new Color(1f, 1f, 0.92f, 0.85f), 1, 0.1f, 0f, 1.4f, radius: 0f);
         flash.GetComponent<ParticleSystem>()!.sizeOverLifetime.to = 0.2f;
 
-        var chunks = HeroEffects.Particles(t, FragmentsName, new Vector3(0f, 0.5f, 0f), Color.White, 12, 0.75f, 6f, 0.2f,
-            ParticleShapeType.Cone, 0.35f, gravity: 1.6f);
+        var chunks = HeroEffects.Particles(t, FragmentsName, new Vector3(0f, 0.5f, 0f), Color.White, 12, 0.8f, 7.5f, 0.18f,
+            ParticleShapeType.Cone, 0.35f, gravity: 1.3f);
         var cps = chunks.GetComponent<ParticleSystem>()!;
-        cps.shape.angle = 60f;
+        cps.shape.angle = 75f;
         cps.renderer.mesh = MeshFactory.Cube;
         cps.sizeOverLifetime.to = 0.6f;
         cps.colorOverLifetime.to = new Color(1f, 1f, 1f, 0.4f);
@@ -42,22 +42,22 @@ public static class FeelContent
         return root;
     }
 
-    /// <summary>Gives a gold drop its glint: now and then a small bright star winks on the coin. The glint belongs to
-    /// the drop and plays while the drop is shown.</summary>
+    /// <summary>Gives a gold drop its glint: now and then a small bright spark winks on top of the coins (drawn
+    /// unlit, so it stays bright from every side). The glint belongs to the drop and plays while the drop is shown.</summary>
     public static SceneObject AddGoldGlint(Transform coin)
     {
-        var o = Node(coin, "GoldGlint", new Vector3(0f, 0.15f, 0f));
+        var o = Node(coin, "GoldGlint", new Vector3(0f, 0.32f, 0f));
         var ps = o.AddComponent<ParticleSystem>();
         ps.main.loop = true;
         ps.main.playOnAwake = true;
-        ps.main.startLifetime = new FloatRange(0.22f, 0.3f);
+        ps.main.startLifetime = new FloatRange(0.25f, 0.32f);
         ps.main.startSpeed = 0f;
-        ps.main.startSize = new FloatRange(0.35f, 0.5f);
-        ps.main.startColor = Hex("#FFF6C8");
+        ps.main.startSize = new FloatRange(0.22f, 0.3f);
+        ps.main.startColor = Hex("#FFFBE0");
         ps.main.maxParticles = 4;
-        ps.emission.rateOverTime = 1.6f;
+        ps.emission.rateOverTime = 1.8f;
         ps.shape.shapeType = ParticleShapeType.Sphere;
-        ps.shape.radius = 0.22f;
+        ps.shape.radius = 0.12f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.from = 1f;
         ps.sizeOverLifetime.to = 0f;

@@ -41,6 +41,7 @@ public static class ItemContent
             Coin(model, new Vector3(0.05f * (i - 1), i * 0.065f - 0.12f, 0.03f * (i % 2)), Vector3.Zero, 0.4f);
         Coin(model, new Vector3(0f, 0.12f, 0f), new Vector3(90f, 0, 0), 0.34f);
         Ground(root.transform, "Glow", Gold with { a = 0.4f }, 0.6f);
+        FeelContent.AddGoldGlint(model.transform);
         return root;
     }
 

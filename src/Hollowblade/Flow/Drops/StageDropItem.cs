@@ -144,13 +144,14 @@ public class StageDropItem : StageItem
         SetFlying(false);
         var start = transform.position;
         var cam = Camera.main;
+        var box = IdleRewardBoxTarget.Find(sceneObject.scene!);
         float z = cam != null ? Vector3.Distance(cam.transform.position, start) : 0;
         float t = 0;
         while (t < IdleBoxFlightTime)
         {
             yield return null;
             t += Clock.deltaTime;
-            if (cam != null && IdleRewardBoxTarget.ScreenPoint(sceneObject.scene!) is { } screen)
+            if (cam != null && IdleRewardBoxTarget.ScreenPoint(box) is { } screen)
                 transform.position = Mathx.Lerp(start, cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, z)), t / IdleBoxFlightTime);
         }
         Arrive();
@@ -166,8 +167,8 @@ public class StageDropItem : StageItem
         createSubItem = null;
     }
 
-    /// <summary>The one place a drop reaches the hero: its gold (plus the hero's gold bonus) or experience joins the
-    /// battle's takings, and the pickup is announced for the HUD's pickup list.</summary>
+    /// <summary>The one place a homing drop reaches the hero: its gold (plus the hero's gold bonus) or experience joins
+    /// the battle's takings, the pickup is announced for the HUD's pickup list, and gold rings.</summary>
     void PickedUp()
     {
         if (GamePlayManager.instance is not { } flow) return;
@@ -178,10 +179,14 @@ public class StageDropItem : StageItem
                 flow.AddGold(gold);
                 // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
                 GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
+                GameFeel.GoldPickup();
                 break;
             case StageDropItemType.exp:
                 flow.AddExp(info.amount);
                 break;
         }
+        // Experience comes with the gold of every kill, so the coin's sound speaks for both.
+        if (itemType == StageDropItemType.gold) GameFeel.GoldPickup();
+        else if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
     }
 }

@@ -17,6 +17,7 @@ public sealed class StageInstantItem : Component
     public void ApplyItem()
     {
         if (GamePlayManager.instance?.player is not { } hero || !Exists(hero)) return;
+        GameFeel.ItemPickup();
         switch (itemType)
         {
             case StageInstItemType.hp:
