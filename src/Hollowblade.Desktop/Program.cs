@@ -48,13 +48,8 @@ public static class Program
         var contentDir = ContentFolder(options.ContentDir);
         if (options.TracePath != null && Directory.Exists(options.TracePath))
             throw BadArgument($"--trace {options.TracePath} is a folder; give the file to append the trace to");
-<<<<<<< HEAD
         if (options.DevView is { } view && !DesktopApp.BuiltInViews.Contains(view) && !StageMaps.Names(contentDir).Contains(view))
             throw BadArgument($"--dev-view: there is no view or map named '{view}'; the views are {string.Join(", ", DesktopApp.BuiltInViews.Concat(StageMaps.Names(contentDir)))}");
-=======
-        if (options.DevView is { } view && view is not ("demo" or "monsters") && !StageMaps.Names(contentDir).Contains(view))
-            throw BadArgument($"--dev-view: there is no map named '{view}'; the views are demo, monsters, {string.Join(", ", StageMaps.Names(contentDir))}");
->>>>>>> monsters
         if (!options.Headless && !HasDisplay())
             throw new StartFailure(1, "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window");
 
