@@ -73,7 +73,11 @@ public partial class Monster
         if (StageManager.IsInstance()) StageManager.instance!.mobSpawn?.RemoveEnemy(sceneObject, monsterGrade, true);
         groupBase?.RemoveEnemy(this);
         ReturnHPBar();
-        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero)) hero.RemoveEnemy(sceneObject);
+        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero))
+        {
+            hero.RemoveEnemy(sceneObject);
+            GamePlayManager.instance.RemoveEnemy(monsterGrade);
+        }
         ReturnEffect(ref stunEffect);
         ReturnEffect(ref freezeEffect);
         callbackDestroy?.Invoke();
