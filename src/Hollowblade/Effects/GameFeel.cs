@@ -56,6 +56,9 @@ public static class GameFeel
         if (boss) Shake(BossShake, BossShakeTime);
     }
 
+    /// <summary>A prop (a crate, a barrel, a breakable wall) gives way.</summary>
+    public static void PropBreak() => Fight(SoundManager.SoundType.PropBreak);
+
     /// <summary>Gold reaches the hero.</summary>
     public static void GoldPickup() => Fight(SoundManager.SoundType.GoldPickup);
 

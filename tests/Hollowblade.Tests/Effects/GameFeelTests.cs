@@ -60,6 +60,7 @@ public class GameFeelTests
         { "StageFail", GameFeel.StageFail },
         { "PopupOpen", GameFeel.PopupOpen },
         { "PopupClose", GameFeel.PopupClose },
+        { "PropBreak", GameFeel.PropBreak },
     };
 
     [Theory]
