@@ -28,8 +28,8 @@ public static class GameFeel
     /// <summary>The hero's weapon swings.</summary>
     public static void Swing() => Fight(SoundManager.SoundType.Swing);
 
-    /// <summary>A hero's blow lands on a monster or a prop. Heavy blows (a skill's big hit, a knock-back) and criticals
-    /// shake the screen; a critical also stops time for a moment.</summary>
+    /// <summary>A hero's blow lands on a monster. Heavy blows (<see cref="IsHeavy"/>) and criticals shake the screen; a
+    /// critical also stops time for a moment.</summary>
     public static void MonsterHit(bool critical, bool heavy = false)
     {
         Fight(critical ? SoundManager.SoundType.Critical : SoundManager.SoundType.Hit);
@@ -38,7 +38,7 @@ public static class GameFeel
         if (critical) HitStop(CriticalStop);
     }
 
-    /// <summary>The hero is hit; a heavy blow (a boss attack, a slam) shakes the screen.</summary>
+    /// <summary>The hero is hit; a heavy blow (<see cref="IsHeavy"/> for the hero, such as a boss's slam) shakes the screen.</summary>
     public static void HeroHit(bool heavy)
     {
         Fight(SoundManager.SoundType.Hit, 0.8f);
