@@ -2,6 +2,7 @@ namespace Hollowblade.Desktop.Tests;
 
 /// <summary>The same seed and the same script give the same trace: a stage 1-1 battle entered by the start button,
 /// the hero walking up into the goblins, with its monsters chasing and striking.</summary>
+[Collection(Harness.InProcessGame.Name)]
 public sealed class BattleDeterminismTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "hb-determinism-" + Guid.NewGuid().ToString("N"));
