@@ -18,6 +18,7 @@ public partial class Monster
         TakeDamage(dmg);
         float dir = Exists(opponent) && opponent.transform.position.X < transform.position.X ? 1f : -1f;
         ShowDamage(dmg, dir, critical);
+        GameFeel.MonsterHit(critical, GameFeel.IsHeavy(dmg, hp));
         bool killed = currentHP <= 0f;
         if (killed)
         {

@@ -29,6 +29,7 @@ public sealed partial class Player
     public void OnHit(SceneObject opponent, Vector3 hitPoint, float dmg, float knockBackPower, float knockBackTime)
     {
         if (!BattleMode || !BattleStarted || isDie || currentActiveSkill != null) return;
+        GameFeel.HeroHit(GameFeel.IsHeavy(dmg, hp));
         TakeDamage(dmg);
         if (currentHP <= 0f) Die();
         else
