@@ -144,7 +144,7 @@ public class StageDropItem : StageItem
         SetFlying(false);
         var start = transform.position;
         var cam = Camera.main;
-        var box = IdleRewardBoxTarget.Find(sceneObject.scene!);
+        var box = IdleRewardBoxTarget.Find();
         float z = cam != null ? Vector3.Distance(cam.transform.position, start) : 0;
         float t = 0;
         while (t < IdleBoxFlightTime)
