@@ -53,6 +53,8 @@ public class BattleGoldTests
             Kill(g, mob);
             Watch(0.7f);
         }
+        // The first kill's pile has landed by now: the pickup list shows it.
+        Assert.Contains(g.Hud.dropItemList!.itemListUse, e => e.textAmount!.text == "+" + rises[0]);
         foreach (var prop in stage.breakableList.Take(3).ToList())
         {
             prop.OnHit(Vector3.UnitZ);
@@ -92,6 +94,7 @@ public class BattleGoldTests
         Assert.InRange(amount, 10, 14);
 
         g.StepSeconds(1f);
+        Assert.Empty(g.Hud.dropItemList!.itemListUse);
         g.Flow.StageFail(2f);
         Assert.Equal(saved, g.User.Gold);
         g.StepUntilMode("result", 3f);
