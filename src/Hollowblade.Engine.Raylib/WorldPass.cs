@@ -79,7 +79,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var batch in frame.OpaqueBatches) AddBatch(batch);
+        AddBatches(frame.OpaqueBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableDepthMask();
@@ -95,7 +95,7 @@ internal sealed class WorldPass : IDisposable
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.EnableBackfaceCulling();
-        foreach (var batch in frame.TransparentBatches) AddBatch(batch);
+        AddBatches(frame.TransparentBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableBackfaceCulling();
@@ -148,6 +148,12 @@ internal sealed class WorldPass : IDisposable
         var low = ColorConvert.ToRaylib(air.horizon.WithAlpha(1f));
         RL.DrawRectangleGradientV((int)cam.pixelX, (int)top, (int)MathF.Ceiling(cam.pixelWidth), (int)MathF.Ceiling(horizonY - top), zenith, low);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    // By index: a foreach over the read-only list would box its enumerator every frame.
+    private void AddBatches(IReadOnlyList<MeshBatch> batches)
+    {
+        for (int i = 0; i < batches.Count; i++) AddBatch(batches[i]);
     }
 
     private void AddBatch(MeshBatch batch)

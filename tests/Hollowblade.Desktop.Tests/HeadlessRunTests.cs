@@ -1,8 +1,9 @@
+using Hollowblade.Desktop.Tests.Harness;
 using Hollowblade.Desktop;
 
 namespace Hollowblade.Desktop.Tests;
 
-[Collection(Harness.InProcessGame.Name)]
+[Collection(InProcessGame.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-headless-" + Guid.NewGuid().ToString("N"));

@@ -15,6 +15,12 @@ public static class GameFeel
     // Hit stops in real seconds: three frames for a critical, four for a kill, nine for a boss kill at 60 fps.
     public const float CriticalStop = 0.05f, KillStop = 0.067f, BossKillStop = 0.15f;
 
+    /// <summary>A blow that takes this share of its target's full health or more counts as heavy.</summary>
+    public const float HeavyShare = 0.2f;
+
+    /// <summary>Whether a blow is heavy for its target: it takes at least <see cref="HeavyShare"/> of its full health.</summary>
+    public static bool IsHeavy(float damage, float maxHp) => maxHp > 0f && damage >= maxHp * HeavyShare;
+
     /// <summary>The hero's weapon swings.</summary>
     public static void Swing() => Play(SoundManager.SoundType.Swing);
 
@@ -36,11 +42,12 @@ public static class GameFeel
     }
 
     /// <summary>A monster dies at a point: it bursts into a puff with fragments of its colour, time stops for a moment,
-    /// and a boss's fall shakes the screen.</summary>
-    public static void MonsterDie(Vector3 position, Color color, bool boss = false)
+    /// and a boss's fall shakes the screen. A monster that brings its own death smoke (ownEffect) gets only the
+    /// fragments and the flash, so the two do not pile up.</summary>
+    public static void MonsterDie(Vector3 position, Color color, bool boss = false, bool ownEffect = false)
     {
         Play(SoundManager.SoundType.MonsterDie, boss ? 1f : 0.85f);
-        if (Find<FeelEffects>() is { } effects) effects.PlayDeathPuff(position, color, boss ? 2f : 1f);
+        if (Find<FeelEffects>() is { } effects) effects.PlayDeathPuff(position, color, boss ? 2f : 1f, smoke: !ownEffect);
         HitStop(boss ? BossKillStop : KillStop);
         if (boss) Shake(BossShake, BossShakeTime);
     }

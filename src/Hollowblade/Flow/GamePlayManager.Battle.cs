@@ -41,16 +41,15 @@ public sealed partial class GamePlayManager
         player?.Load();
         LoadStage(currentChapterData!.Map);
         Cam?.StartBattle();
-        var gm = GameManager.instance!;
-        spawnStep = gm.Delay(SpawnDelay, SpawnMonsters);
-        liveStep = gm.Delay(LiveDelay, GoLive);
+        SpawnMonstersSoon();
+        liveStep = GameManager.instance!.Delay(LiveDelay, GoLive);
         PlaceHero(Quaternion.Identity);
         player?.ResetState();
     }
 
     void GoLive()
     {
-        StartMonsters();
+        Spawner?.StartAction();
         startBattle = true;
     }
 
@@ -224,7 +223,7 @@ public sealed partial class GamePlayManager
         player?.ResetState();
         Cam?.FinishBattle();
         ClearMonsters();
-        spawnStep = GameManager.instance!.Delay(SpawnDelay, SpawnMonsters);
+        SpawnMonstersSoon();
     }
 
     // Once the lobby shows: the idle gold gathered meanwhile, the stage reward that waits, the move to a new chapter,

@@ -49,7 +49,8 @@ public static class GameTrace
             w.WriteNumber("exp", user?.Exp ?? 0);
             w.WriteNumber("gem", user?.Gem ?? 0);
             w.WriteNumber("timeScale", Math.Round(scene.Clock.timeScale, 3));
-            w.WriteBoolean("paused", ui?.GetPlayUI?.IsPaused ?? false);
+            var hud = ui?.GetPlayUI;
+            w.WriteBoolean("paused", hud != null && hud.sceneObject.activeInHierarchy && hud.IsPaused);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -64,7 +65,7 @@ public static class GameTrace
         if (flow?.currentChapterData == null) return "loading";
         if (ui?.GetPopupManager?.Pop_InitLoading is { } loading && loading.sceneObject.activeSelf) return "loading";
         var hud = ui?.GetPlayUI;
-        if (hud != null && hud.sceneObject.activeSelf && hud.IsResultShown) return "result";
+        if (hud != null && hud.IsResultShown) return "result";
         return flow.isBattleMode ? "battle" : "lobby";
     }
 
