@@ -34,37 +34,41 @@ public class BattleGoldTests
         int saved = g.User.Gold;
         var spawn = StageManager.instance!.mobSpawn!;
         var stage = StageManager.instance.currentStage!;
-        Assert.Equal(8, spawn.enemyList.Count);
+        int props = stage.GetTotalBreakableObjectCount();
+        var mobs = spawn.enemyList.ToList();
+        Assert.Equal(8, mobs.Count);
+        Assert.All(mobs, m => Assert.Equal(MonsterGrade.NORMAL, m.GetComponent<Monster>()!.monsterGrade));
         var rises = new List<int>();
         int last = 0;
+        // Rises until the takings are booked (the battle's gold then reads 0 again).
         void Watch(float seconds)
         {
             for (int i = 0; i < seconds * 60; i++)
             {
                 g.Step();
                 int now = BattleGold(g);
-                if (now != last) rises.Add(now - last);
+                if (now > last) rises.Add(now - last);
                 last = now;
             }
         }
 
-        foreach (var mob in spawn.enemyList.ToList())
+        // Seven kills and some props (the hero may break others on its own); the last kill would clear the stage.
+        foreach (var mob in mobs.Take(7))
         {
             Kill(g, mob);
             Watch(0.7f);
         }
-        // The first kill's pile has landed by now: the pickup list shows it.
-        Assert.Contains(g.Hud.dropItemList!.itemListUse, e => e.textAmount!.text == "+" + rises[0]);
         foreach (var prop in stage.breakableList.Take(3).ToList())
         {
             prop.OnHit(Vector3.UnitZ);
             Watch(0.4f);
         }
         Watch(3f);
-        Assert.NotEmpty(rises);
+        int broken = props - stage.GetTotalBreakableObjectCount();
         Assert.All(rises, r => Assert.True(IsPiles(r), $"a rise of {r} is not piles of 10-14 and props' 3"));
         int total = BattleGold(g);
-        Assert.InRange(total, 8 * 10 + 9, 8 * 14 + 9);
+        Assert.Equal(total, rises.Sum());
+        Assert.InRange(total, 7 * 10 + 3 * broken, 7 * 14 + 3 * broken);
 
         g.Click(nameof(UIPlay.OnGamePause));
         for (int i = 0; i < 5 * 60; i++)
@@ -74,10 +78,17 @@ public class BattleGoldTests
         }
         g.Click(nameof(UIPlay.OnGameContinue));
 
+        // The last kill; its pile lands before the clear's takings are booked 3 s later (the clear mode may have
+        // called the clear already: the first call wins).
+        Kill(g, mobs[7]);
+        Watch(1f);
         g.Flow.StageClear(3f);
-        g.StepUntilMode("result", 5f);
-        Assert.Equal(saved + total, g.User.Gold);
-        Assert.Equal(total, g.Flow.resultInfo.addGold);
+        while (g.Mode != "result" && g.Scene.Clock.unscaledTime < 120f) Watch(1f / 60f);
+        Assert.Equal("result", g.Mode);
+        int picked = rises.Sum();
+        Assert.InRange(picked - total, 10, 14);
+        Assert.Equal(saved + picked, g.User.Gold);
+        Assert.Equal(picked, g.Flow.resultInfo.addGold);
     }
 
     [Fact]

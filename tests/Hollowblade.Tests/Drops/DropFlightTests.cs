@@ -82,6 +82,25 @@ public class DropFlightTests
     }
 
     [Fact]
+    public void PilesInFlightTogetherEachPayTheirOwnAmount()
+    {
+        using var f = new DropFixture();
+        var drops = f.LoadMap();
+        f.PlaceHero(new Vector3(3, 0, 3));
+        var paid = new List<int>();
+        GameMessageProcess.instance!.AddListener(m =>
+        {
+            if (m.messageID == MessageDefine.UpdateGold) paid.Add(m.param2);
+        });
+        drops.ThrowGold(Vector3.Zero, 13, 1);
+        f.Host.StepSeconds(0.5f);
+        drops.ThrowGold(Vector3.Zero, 3, 1);
+        f.Host.StepSeconds(3f);
+        Assert.Equal([13, 3], paid);
+        Assert.Equal(16, f.Flow.getGold);
+    }
+
+    [Fact]
     public void APauseHoldsPilesStillInTheAirAndTheGoldUnchanged()
     {
         using var f = new DropFixture();

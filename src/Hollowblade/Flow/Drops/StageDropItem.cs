@@ -28,7 +28,12 @@ public class StageDropItem : StageItem
     public DropItemInfo info = new();
     public SceneObject? createSubItem;
 
-    protected override void Awake() => rb = GetComponent<PhysicsBody>();
+    protected override void Awake()
+    {
+        rb = GetComponent<PhysicsBody>();
+        // Copies of a template share its record until they get their own: every pooled pile must carry its own amount.
+        info = new DropItemInfo { type = info.type, itemIndex = info.itemIndex, amount = info.amount };
+    }
 
     public void SetGoldAmount(int amount)
     {
