@@ -53,6 +53,12 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
             GameStartup.Boot(scene, contentDir, dataDir);
             if (StageManager.IsInstance()) StageManager.instance!.devShortcuts = options.Dev;
             if (options.Autoplay) AutoPlayer.Attach(scene);
+            // A fixed-step run goes as fast as it can: its wall clock (idle gold, box timers) keeps pace with the run.
+            if (options.FixedStep && TimeManager.IsInstance())
+            {
+                var start = DateTime.Now;
+                TimeManager.instance!.localNow = () => start.AddSeconds(scene.Clock.unscaledTimeAsDouble);
+            }
         }
         host.Drawing += () => display.Draw(scene);
 

@@ -23,7 +23,7 @@ public sealed record DesktopOptions
           --fixed-step            every frame advances exactly 1/60 s (repeatable runs)
           --headless              no window: the same game with drawing switched off
           --autoplay              the game plays itself: starts battles, walks to monsters, presses Next
-          --dev                   development shortcuts; --dev-view demo|monsters|MAP shows a developer view
+          --dev                   development shortcuts; --dev-view demo|monsters|MAP shows the demo scene, the monsters or one map
           --verbose               also print the engine's debug lines and the window and sound libraries' notes
           --help                  print this and exit
         Exit codes: 0 done, 1 start-up failure, 2 bad argument or script line, 3 content that fails validation.

@@ -38,6 +38,7 @@ public static class GameTrace
             w.WriteNumber("monsters", Monsters(scene));
             w.WriteNumber("gold", user?.Gold ?? 0);
             w.WriteNumber("battleGold", flow?.getGold ?? 0);
+            w.WriteNumber("idleGold", Find<UserDataManager>(scene)?.GetIdleGoldAmount() ?? 0);
             w.WriteStartArray("popups");
             if (ui?.GetPopupManager is { } popups)
                 foreach (var popup in popups.currentPopup) w.WriteStringValue(popup.GetType().Name);

@@ -28,7 +28,7 @@ public abstract class StageMode : Component
         this.enemyList = enemyList;
         groupList.Clear();
         var spawn = GetComponentInParent<StageMobSpawn>();
-        StageMobPlacement.SpawnNormalElite(this, info, enemyList, ref enemyGoldRateCount, spawn?.monsterContainer, spawn?.eliteMobGoldDropRate ?? 2);
+        StageMobPlacement.SpawnNormalElite(this, info, enemyList, ref enemyGoldRateCount, spawn?.monsterContainer, GameConfigManager.instance?.EliteMobGoldDropRate ?? 2);
         totalEnemyCount = enemyList.Count;
     }
 
