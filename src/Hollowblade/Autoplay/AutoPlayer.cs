@@ -118,23 +118,47 @@ public sealed class AutoPlayer : Component
         if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
         {
             sincePath = 0f;
-            waypoint = NextWaypoint(hero.transform.position, target.Value);
+            // A target shut behind a door: the way leads to the nearest door, which the hero breaks once in reach.
+            waypoint = NextWaypoint(hero.transform.position, target.Value)
+                ?? (NearestDoor(scene, me) is { } door ? NextWaypoint(hero.transform.position, door) ?? door : target.Value);
         }
         Steer(waypoint - me);
     }
 
     // Around the walls by the map's walking grid: the first point of the path that is not underfoot; straight at the
-    // target where the map has no grid or no path.
-    static Vector2 NextWaypoint(Vector3 from, Vector2 to)
+    // target where the map has no grid; null where the grid has no way there.
+    static Vector2? NextWaypoint(Vector3 from, Vector2 to)
     {
-        var graph = StageManager.IsInstance() ? StageManager.instance!.stage?.GetComponentInChildren<Engine.GridGraph>() : null;
+        var graph = StageManager.IsInstance() ? StageManager.instance!.currentStage?.GetComponentInChildren<GridGraph>() : null;
         if (graph == null) return to;
         var path = graph.FindPath(from, new Vector3(to.X, from.Y, to.Y));
-        if (path.error) return to;
+        if (path.error) return null;
         var me = Flat(from);
         foreach (var p in path.vectorPath)
             if (Vector2.Distance(Flat(p), me) > 0.6f) return Flat(p);
         return to;
+    }
+
+    readonly List<StageDoor> doors = new();
+
+    Vector2? NearestDoor(Scene scene, Vector2 me)
+    {
+        doors.Clear();
+        scene.FindComponents(doors);
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var door in doors)
+        {
+            if (!door.sceneObject.activeInHierarchy || door.GetComponent<StageBreakableObject>() is not { hit: false }) continue;
+            var at = Flat(door.transform.position);
+            float d = Vector2.Distance(at, me);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = at;
+            }
+        }
+        return best;
     }
 
     // The nearest living monster, unbroken cage or instant item lying about, on the ground plane.
