@@ -174,7 +174,7 @@ sealed class MonsterRig
         a.attackUI = MonsterTelegraphs.Line(Root.transform);
         a.arrowLink = Link("ArrowLink");
         a.arrow = MonsterTelegraphs.Arrow;
-        a.maxThrowDistance = distance + 4f;
+        a.maxThrowDistance = distance + 1f;
         return a;
     }
 
@@ -187,7 +187,7 @@ sealed class MonsterRig
         a.attackUI = MonsterTelegraphs.Line(Root.transform, 0.6f);
         a.arrowLink = Link("VolleyLink");
         a.arrow = MonsterTelegraphs.Arrow;
-        a.maxThrowDistance = distance + 4f;
+        a.maxThrowDistance = distance + 1f;
         return a;
     }
 
@@ -199,7 +199,7 @@ sealed class MonsterRig
         a.targetRangeUI = MonsterTelegraphs.Circle(Root.transform);
         a.bombLink = Link("BombLink");
         a.bomb = MonsterTelegraphs.Bomb;
-        a.maxThrowDistance = distance + 4f;
+        a.maxThrowDistance = distance + 1f;
         return a;
     }
 
@@ -213,7 +213,7 @@ sealed class MonsterRig
         a.targetRangeUI = MonsterTelegraphs.Circle(Root.transform);
         a.bombLink = Link("BarrageLink");
         a.bomb = MonsterTelegraphs.Bomb;
-        a.maxThrowDistance = distance + 4f;
+        a.maxThrowDistance = distance + 1f;
         return a;
     }
 

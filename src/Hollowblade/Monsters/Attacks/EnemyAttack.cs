@@ -102,15 +102,25 @@ public abstract class EnemyAttack : Component
     static readonly int wallMask = Layers.GetMask("Wall");
 
     /// <summary>Whether a high wall stands anywhere along the line of fire toward the hero, up to <paramref name="distance"/>
-    /// (even beyond the hero). Low walls and walls of no kind do not block.</summary>
+    /// (even beyond the hero). Low walls and walls of no kind do not block, nor do they hide a high wall behind them.</summary>
     protected bool HighWallInLineOfFire(float distance)
     {
         if (monster == null || Hero is not { } hero) return false;
         var d = hero.transform.position - monster.transform.position;
         d.Y = 0f;
         if (d.LengthSquared() < 1e-8f) return false;
-        return Physics.Raycast(monster.transform.position + monster.transform.up * 0.2f, d, out var hit, distance, wallMask)
-            && hit.collider?.GetComponent<StageWall>() is { type: StageWall.WallType.high };
+        var dir = System.Numerics.Vector3.Normalize(d);
+        var from = monster.transform.position + monster.transform.up * 0.2f;
+        // Look past each low wall in turn; a line of fire crosses only a few.
+        for (int i = 0; i < 8 && distance > 0f; i++)
+        {
+            if (!Physics.Raycast(from, dir, out var hit, distance, wallMask)) return false;
+            if (hit.collider.GetComponent<StageWall>() is { type: StageWall.WallType.high }) return true;
+            float step = hit.distance + 0.05f;
+            from += dir * step;
+            distance -= step;
+        }
+        return false;
     }
 
     /// <summary>Turns the monster toward the hero by at most <paramref name="degrees"/>, when it is more than
