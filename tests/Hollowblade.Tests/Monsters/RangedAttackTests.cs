@@ -72,4 +72,55 @@ public class RangedAttackTests
         Assert.True(full - kit.Hero.currentHP > 1f, "the arrow hit the hero");
         Assert.True(nearest > 2f, $"no monster came within 2 m (nearest {nearest})");
     }
+
+    // A wall across the way, two rows in front of the hero's start.
+    static string WithWall(char wall) => Range.Replace("#..................#\n#..................#\n#.........S", $"#..................#\n#....{new string(wall, 10)}....#\n#.........S");
+
+    [Theory]
+    [InlineData('#', false)]
+    [InlineData('=', true)]
+    public void AHighWallBetweenKeepsTheShotFromBeingReadyALowOneDoesNot(char wall, bool ready)
+    {
+        using var kit = Live(WithWall(wall));
+        var archer = kit.Monsters.Single();
+        var shot = archer.attackList.OfType<EnemyAttackArchorDefault>().Single();
+        kit.PlaceHero(Vector3.Zero);
+        Assert.Equal(ready, shot.ReadyAttack(false));
+    }
+
+    [Fact]
+    public void ABombsFireKeepsTheHeroBurningForAboutThreeSecondsAfterItLeaves()
+    {
+        using var kit = Live(Range.Replace("#........a.........#", "#........m.........#"));
+        var bomber = kit.Monsters.Single();
+        var lob = bomber.attackList.OfType<EnemyAttackBomberDefault>().Single();
+        kit.PlaceHero(Vector3.Zero);
+        Bomb? thrown = null;
+        for (int f = 0; f < 60 * 6 && thrown == null; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(Vector3.Zero);
+            var bombs = new List<Bomb>();
+            kit.Scene.FindComponents(bombs);
+            thrown = bombs.FirstOrDefault(b => b.throwed);
+        }
+        Assert.NotNull(thrown);
+        Assert.True(lob.targetRangeUI!.activeInHierarchy, "the landing circle shows while the bomb flies");
+        // Stand where it lands until the patch burns, then step out.
+        PlayerFireDamage? burning = null;
+        for (int f = 0; f < 60 * 4 && burning == null; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(new Vector3(thrown!.transform.position.X, 0f, thrown.transform.position.Z));
+            burning = kit.Hero.GetComponent<PlayerFireDamage>();
+        }
+        Assert.NotNull(burning);
+        kit.PlaceHero(new Vector3(-6f, 0f, -2f));
+        float hp = kit.Hero.currentHP;
+        kit.StepSeconds(2.5f);
+        Assert.True(EngineObject.Exists(burning), "still burning 2.5 s on");
+        Assert.True(kit.Hero.currentHP < hp, "and it hurts");
+        kit.StepSeconds(1f);
+        Assert.False(EngineObject.Exists(burning), "out after its three seconds");
+    }
 }

@@ -91,6 +91,9 @@ static class MonsterTelegraphs
         body.isKinematic = true;
         body.useGravity = false;
         var b = root.AddComponent<Bomb>();
+        // A quick lob: about a second in the air from a bomber's hand, three metres over its target.
+        b.gravity = -20f;
+        b.throwHeight = 3f;
         var t = root.transform;
         b.bombObject = Node(t, "BombObject", Vector3.Zero);
         Mesh(b.bombObject.transform, "Ball", MeshFactory.Sphere, Hex("#26272B"), Vector3.Zero, new Vector3(0.4f));
