@@ -48,8 +48,8 @@ public static class Program
         var contentDir = ContentFolder(options.ContentDir);
         if (options.TracePath != null && Directory.Exists(options.TracePath))
             throw BadArgument($"--trace {options.TracePath} is a folder; give the file to append the trace to");
-        if (options.DevView is { } view && view != "demo" && !StageMaps.Names(contentDir).Contains(view))
-            throw BadArgument($"--dev-view: there is no map named '{view}'; the views are demo, {string.Join(", ", StageMaps.Names(contentDir))}");
+        if (options.DevView is { } view && view is not ("demo" or "monsters") && !StageMaps.Names(contentDir).Contains(view))
+            throw BadArgument($"--dev-view: there is no map named '{view}'; the views are demo, monsters, {string.Join(", ", StageMaps.Names(contentDir))}");
         if (!options.Headless && !HasDisplay())
             throw new StartFailure(1, "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window");
 

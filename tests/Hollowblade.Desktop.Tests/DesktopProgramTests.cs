@@ -67,7 +67,7 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--headless|--script|{dir}", 2, "is a folder, not a script file")]
     [InlineData("--headless|--trace|{dir}", 2, "is a folder")]
     [InlineData("--headless|--content|{dir}/nowhere", 2, "the content folder {dir}/nowhere does not exist")]
-    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, Boss_")]
+    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, monsters, Boss_")]
     [InlineData("--frames|5", 1, "run with --headless")]
     public void EveryCommandLineEndsWithItsExitCodeAndAReason(string line, int code, string says)
     {

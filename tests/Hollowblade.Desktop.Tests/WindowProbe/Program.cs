@@ -8,7 +8,9 @@ namespace Hollowblade.WindowProbe;
 /// a scene (resizing the window or hiding objects after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
-/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
+/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop;
+/// <c>measure --battle CHAPTER-STAGE [--frames N] [--window WxH]</c> times the real game's battle on that stage, every
+/// monster of it round the hero, against a bare loop drawing one captured frame of it.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +22,7 @@ public static class Program
                 "scene" => Scene(args),
                 "shader-check" => ShaderCheck(),
                 "audio" => Audio(),
+                "measure" when Option(args, "--battle") is { } stage => FrameMeasurement.RunBattle(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), Stage(stage).chapter, Stage(stage).stage),
                 "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), args.Contains("--shadows")),
                 _ => Usage(),
             };
@@ -115,6 +118,14 @@ public static class Program
         return (w, h);
     }
 
+    private static (int chapter, int stage) Stage(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int c) || !int.TryParse(parts[1], out int s) || c <= 0 || s <= 0)
+            throw new FormatException($"--battle {text}: expected CHAPTER-STAGE, such as 3-8.");
+        return (c, s);
+    }
+
     private static string? Option(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
@@ -123,7 +134,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
+        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows] | measure --battle CHAPTER-STAGE [--frames N] [--window WxH]");
         return 2;
     }
 }
