@@ -5,13 +5,13 @@ namespace Hollowblade.WindowProbe;
 
 /// <summary>The game's own battle at its busiest: the real game booted on the shipped content and a fresh save, the
 /// battle set-up of the play flow run on a stage, and, once the monsters stand, all of them brought round the hero
-/// in view, so the frame holds the map with its fog, glow and lights, the hero, every monster of the stage with
+/// in view (unless asked to leave them at their points), so the frame holds the map with its fog, glow and lights, the hero, every monster of the stage with
 /// their outlines and shadows, and the fight's effects.</summary>
 internal sealed class RealBattle : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowblade-measure-" + Environment.ProcessId);
 
-    public RealBattle(Host host, string contentDir, int chapter, int stage)
+    public RealBattle(Host host, string contentDir, int chapter, int stage, bool crowd = true)
     {
         Host = host;
         Directory.CreateDirectory(_data);
@@ -37,7 +37,7 @@ internal sealed class RealBattle : IDisposable
         spawn.SpawnEnemy(row);
         // Every monster of the stage in a crowd before the hero, three to six metres ahead.
         var monsters = spawn.enemyList;
-        for (int i = 0; i < monsters.Count; i++)
+        for (int i = 0; crowd && i < monsters.Count; i++)
         {
             float x = (i % 6 - 2.5f) * 1.6f, z = 3f + i / 6 * 1.6f;
             monsters[i].transform.position = new Vector3(x, 0f, z);
