@@ -60,7 +60,7 @@ public sealed class MapStyle
         },
         new()
         {
-            Name = "grove", Floor = FloorKind.Soft, FloorA = H("#5E8C43"), FloorB = H("#4E7A3A"), Seam = H("#8DB35E"),
+            Name = "grove", Floor = FloorKind.Soft, FloorA = H("#64924A"), FloorB = H("#4A7438"), Seam = H("#8DB35E"),
             HighSide = H("#2C4F27"), HighTop = H("#3F6B33"), Trim = H("#24401F"), LowSide = H("#4B6B34"), LowTop = H("#6A8F48"),
             Outside = H("#3F6632"), SkyTop = H("#5A8FC0"), Horizon = H("#B7CFC2"), FogStart = 28f, FogEnd = 70f,
             Sun = H("#FFF3DC"), Ambient = new(0.4f, 0.45f, 0.44f),
