@@ -34,8 +34,9 @@ public class PhysicsStepBenchmark
     {
         host = new Host(1);
         var random = new Random(5);
-        int wall = Layers.NameToLayer("Wall"), enemy = Layers.NameToLayer("Enemy");
-        mask = Layers.GetMask("Enemy", "Wall");
+        GameLayers.Define();
+        int wall = Layers.NameToLayer(GameLayers.Wall), enemy = Layers.NameToLayer(GameLayers.Enemy);
+        mask = Layers.GetMask(GameLayers.Enemy, GameLayers.Wall);
         for (int side = 0; side < 4; side++)
         {
             var o = new SceneObject("edge") { layer = wall };
@@ -51,7 +52,7 @@ public class PhysicsStepBenchmark
         }
         for (int i = 0; i < 300; i++)
         {
-            var o = new SceneObject("monster") { layer = enemy, tag = "Enemy" };
+            var o = new SceneObject("monster") { layer = enemy, tag = GameLayers.EnemyTag };
             o.transform.position = new Vector3(random.Next(-28, 28), 0, random.Next(-28, 28));
             o.AddComponent<CapsuleCollider>().center = new Vector3(0, 1, 0);
             var body = o.AddComponent<PhysicsBody>();

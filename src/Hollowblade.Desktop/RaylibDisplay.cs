@@ -52,7 +52,7 @@ public sealed class RaylibDisplay : IDisplay
     public void Attach(Scene scene)
     {
         this.scene = scene;
-        InputState.Of(scene).AddSource(new RaylibInput());
+        InputState.Of(scene).AddSource(new RaylibInput(GameKeys.Read));
         AudioPlayer.Of(scene).Attach(audio);
         renderer.SyncScreen(scene);
     }

@@ -3,13 +3,15 @@ using Hollowblade.Engine;
 
 namespace Hollowblade.Desktop;
 
-/// <summary>Appends one JSON line per second of game time describing the game's state. In a developer view the game is
-/// not running, so the line says mode "dev" and names the view ("demo" or the map) as its map.</summary>
+/// <summary>Appends one JSON line per second of game time describing the game's state, and one at every change of mode.
+/// In a developer view the game is not running, so the line says mode "dev" and names the view ("demo" or the map)
+/// as its map.</summary>
 public sealed class TraceFile : IDisposable
 {
     readonly StreamWriter writer;
     readonly string? devView;
     double nextAt;
+    string? lastMode;
 
     public TraceFile(string path, string? devView = null)
     {
@@ -19,12 +21,15 @@ public sealed class TraceFile : IDisposable
         writer = new StreamWriter(path, append: true) { AutoFlush = true };
     }
 
-    /// <summary>Writes a line when another second of game time has passed.</summary>
+    /// <summary>Writes a line when another second of game time has passed or the mode changed.</summary>
     public void MaybeWrite(Scene scene, int frame)
     {
         double t = scene.Clock.unscaledTimeAsDouble;
-        if (t + 1e-6 < nextAt) return;
-        nextAt = Math.Floor(t + 1e-6) + 1;
+        var mode = GameTrace.ModeOf(scene);
+        bool modeChanged = mode != lastMode;
+        lastMode = mode;
+        if (t + 1e-6 < nextAt && !modeChanged) return;
+        if (t + 1e-6 >= nextAt) nextAt = Math.Floor(t + 1e-6) + 1;
         writer.WriteLine(devView == null ? GameTrace.Line(scene, frame) : DevLine(GameTrace.Line(scene, frame)));
     }
 

@@ -24,7 +24,6 @@ internal sealed class BlobShadows
         var throwDir = dir.Y < -0.5f ? dir / -dir.Y : -Vector3.UnitY;
         bool any = false;
         var batches = frame.OpaqueBatches;
-        // By index: a foreach over the list's interface would allocate an enumerator every frame.
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];

@@ -5,22 +5,24 @@ using RL = Raylib_cs.Raylib;
 
 namespace Hollowblade.Engine.Raylib;
 
-/// <summary>The window's keyboard and mouse as engine input: the keys the game reads (WASD and the arrows for the
-/// stick, Escape as the back button, Space, and T for the developer lesson shortcut), the left mouse button as
-/// the pointer in screen pixels (origin bottom-left), and the wheel as scrolling. Everything is let go when the
+/// <summary>The window's keyboard and mouse as engine input: the keys the game says it reads, the left mouse button
+/// as the pointer in screen pixels (origin bottom-left), and the wheel as scrolling. Everything is let go when the
 /// window loses focus, so no key stays held while the player is elsewhere.</summary>
 public sealed class RaylibInput : IInputSource
 {
-    private static readonly (KeyboardKey key, string name)[] s_keys =
-    {
-        (KeyboardKey.W, Keys.W), (KeyboardKey.A, Keys.A), (KeyboardKey.S, Keys.S), (KeyboardKey.D, Keys.D), (KeyboardKey.T, Keys.T),
-        (KeyboardKey.Left, Keys.Left), (KeyboardKey.Right, Keys.Right), (KeyboardKey.Up, Keys.Up), (KeyboardKey.Down, Keys.Down),
-        (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Space, Keys.Space),
-    };
-
+    private readonly (KeyboardKey key, string name)[] _keys;
     private bool _focused = true;
     private bool _pointerHeld;
     private Vector2 _lastPointer;
+
+    /// <summary>Polls the named keys (Raylib's key names, such as "W", "Left", "Escape", in any case).</summary>
+    /// <exception cref="ArgumentException">A name is not a Raylib key.</exception>
+    public RaylibInput(IEnumerable<string> keyNames)
+    {
+        _keys = keyNames.Select(name => Enum.TryParse<KeyboardKey>(name, ignoreCase: true, out var key) && key != KeyboardKey.Null
+            ? (key, name)
+            : throw new ArgumentException($"\"{name}\" is not a key of the keyboard", nameof(keyNames))).ToArray();
+    }
 
     /// <inheritdoc/>
     public void Pump(InputState input, float dt)
@@ -34,7 +36,7 @@ public sealed class RaylibInput : IInputSource
             return;
         }
         _focused = true;
-        foreach (var (key, name) in s_keys)
+        foreach (var (key, name) in _keys)
         {
             if (RL.IsKeyPressed(key)) input.KeyDown(name);
             if (RL.IsKeyReleased(key)) input.KeyUp(name);

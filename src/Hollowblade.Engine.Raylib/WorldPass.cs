@@ -150,7 +150,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    // By index: a foreach over the list's interface would allocate an enumerator every frame.
+    // By index: a foreach over the read-only list would box its enumerator every frame.
     private void AddBatches(IReadOnlyList<MeshBatch> batches)
     {
         for (int i = 0; i < batches.Count; i++) AddBatch(batches[i]);

@@ -80,7 +80,7 @@ public abstract class Component : EngineObject
         if (!owner.activeHierarchy)
         {
             // Refused, but said: a routine that silently never runs hides the caller's mistake.
-            scene.Log.Write($"Routine {RoutineName(routine)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
+            scene.Log.Warn($"Routine {RoutineName(routine)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
             return default;
         }
         return scene.Routines.Start(this, routine);

@@ -41,7 +41,8 @@ public class Transform : Component
         }
     }
 
-    void Touch() => changedAt = ++changeEpoch;
+    // One counter for every transform of every scene, and tests run scenes on parallel threads.
+    void Touch() => changedAt = Interlocked.Increment(ref changeEpoch);
 
     // A new parent moves the placement too, so both stamps change together.
     void Reparented()

@@ -38,7 +38,7 @@ public sealed class RenderWorld
         get
         {
             foreach (var c in Cameras.Items)
-                if (c != null && c.CompareTag("MainCamera")) return c;
+                if (c != null && c.CompareTag(Layers.MainCameraTag)) return c;
             return null;
         }
     }

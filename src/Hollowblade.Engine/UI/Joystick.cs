@@ -6,8 +6,8 @@ namespace Hollowblade.Engine.UI;
 /// <summary>The on-screen stick. A press anywhere in the stick's area (its own rectangle, which needs a graphic that
 /// takes the pointer, transparent if need be) brings the stick's ring there, and dragging reads a direction in
 /// −1..1 on both axes: the offset from the ring's centre over the ring's radius, at most 1 long. Release returns it
-/// to 0. With no drag, W A S D and the arrow keys drive the same axes (diagonals at length 1). A hidden or disabled
-/// stick reads 0.</summary>
+/// to 0. With no drag, the keys of <see cref="keys"/> drive the same axes (diagonals at length 1). A hidden or
+/// disabled stick reads 0.</summary>
 public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>The ring; its half size is the stick's reach.</summary>
@@ -20,6 +20,8 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     public float deadZone;
     /// <summary>When set, the ring jumps to where the press lands; otherwise it stays put.</summary>
     public bool floating = true;
+    /// <summary>The keys that drive the stick while no drag holds it (the game's binding by default).</summary>
+    public StickKeys keys = StickKeys.Default;
 
     Vector2 dragInput, restPosition;
     bool dragging, rested;
@@ -35,20 +37,9 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         get
         {
             if (!isActiveAndEnabled) return Vector2.Zero;
-            return dragging ? dragInput : KeyDirection(InputState.Of(sceneObject.scene!));
+            return dragging ? dragInput : keys.Read(InputState.Of(sceneObject.scene!));
         }
     }
-
-    /// <summary>The direction the movement keys give: each axis −1, 0 or 1, scaled to length 1 on diagonals.</summary>
-    public static Vector2 KeyDirection(InputState input)
-    {
-        float x = Axis(input, Keys.D, Keys.Right) - Axis(input, Keys.A, Keys.Left);
-        float y = Axis(input, Keys.W, Keys.Up) - Axis(input, Keys.S, Keys.Down);
-        var v = new Vector2(x, y);
-        return x != 0f && y != 0f ? Vector2.Normalize(v) : v;
-    }
-
-    static float Axis(InputState input, string key, string arrow) => input.GetKey(key) || input.GetKey(arrow) ? 1f : 0f;
 
     /// <inheritdoc/>
     public void OnPointerDown(PointerEventData eventData)

@@ -7,7 +7,7 @@ public sealed class UIModelView : Graphic
     /// <summary>The object carrying the camera that looks at the preview.</summary>
     public SceneObject? cameraObject;
     /// <summary>Layers the preview shows.</summary>
-    public int cullingMask = Layers.GetMask("UI");
+    public int cullingMask = Layers.GetMask(Layers.UI);
 
     /// <summary>A preview does not take the pointer unless asked to.</summary>
     public UIModelView() => raycastTarget = false;

@@ -46,6 +46,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         TableDataManager.instance?.LoadData();
         UserDataManager.instance?.Load();
+        if (UIManager.IsInstance()) UIManager.instance!.LoadInit();
         LoadProcess(new List<Action<Action>>());
     }
 
@@ -77,7 +78,24 @@ public sealed class GameManager : SceneSingleton<GameManager>
         VantorAnalytics.GameStart();
         DebugLog.Log("GameManager Complete");
         GamePlayManager.instance?.LoadInit();
+        if (UIManager.IsInstance()) ShowLobby(UIManager.instance!);
         CheckTutorial();
+    }
+
+    // The lobby's screens filled and the loading screen lifted; then what the save has to tell the player.
+    static void ShowLobby(UIManager ui)
+    {
+        ui.InitUI();
+        ui.GetPopupManager?.HideInitLoading();
+        var user = UserDataManager.instance;
+        if (user != null)
+        {
+            ui.GetTopUI?.SetGoldAmount(user.Gold);
+            ui.GetTopUI?.SetGemAmount(user.Gem);
+        }
+        ui.GetBaseUI?.RefreshStageRewardList();
+        ui.GetBaseUI?.RefreshIdleGoldBox(false);
+        ui.GetBaseUI?.ShowPendingNotice();
     }
 
     /// <summary>Starts the first-time lesson due after loading, if any.</summary>

@@ -26,6 +26,7 @@ public static class GameStartup
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(Orvane.Analytics)).AddComponent<Orvane.Analytics>().appTokenAndroid = settings.AttributionAppToken;
         var gameManager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        GameConfigContent.Create();
         EffectTemplates.Install();
         MonsterTemplates.Register(scene.Templates);
         StageMaps.Register(scene.Templates, contentDir);
@@ -36,6 +37,7 @@ public static class GameStartup
         ItemContent.Register(scene.Templates);
         new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>().enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
         HeroContent.Spawn(scene);
+        UIContent.Build();
 
         GameManager.OnGameStart();
         return gameManager;

@@ -3,83 +3,27 @@ using Hollowblade.Engine;
 namespace Hollowblade;
 
 /// <summary>Base of the scene's managers: one registered instance per type, found or created on first lookup.</summary>
-public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
+public abstract class SceneSingleton<T> : ComponentSingleton<T> where T : SceneSingleton<T>, new()
 {
-    public static T? m_Instance;
-    public static bool canCreate = true;
-    static Scene? boundScene;
-
-    public int InstanceID;
-    public Transform? ownTransform;
-    public SceneObject? ownObject;
-
     /// <summary>The registered instance; found in the scene or created when allowed.</summary>
-    public static T? instance
+    public static T? instance => Lookup("SceneSingleton");
+
+    private protected override void AdoptFound()
     {
-        get
-        {
-            Sync();
-            if (m_Instance != null) return m_Instance;
-            var found = Scene.CurrentOrNull?.FindComponent<T>();
-            m_Instance = found;
-            if (found != null)
-            {
-                found.Record();
-                found.Init();
-                return found;
-            }
-            if (canCreate && Scene.CurrentOrNull != null)
-            {
-                var o = new SceneObject(typeof(T).FullName!);
-                m_Instance = o.AddComponent<T>();
-                m_Instance.Record();
-            }
-            if (m_Instance == null) DebugLog.Log("SceneSingleton Instance Init ERROR - " + typeof(T).FullName);
-            return m_Instance;
-        }
+        m_Instance = (T)this;
+        Record();
+        Init();
     }
 
-    /// <summary>Whether an instance is registered; never searches and never creates.</summary>
-    public static bool IsInstance()
+    // A subclass whose creation hook skips the base one is registered here.
+    private protected override void AdoptCreated()
     {
-        Sync();
-        return m_Instance != null;
-    }
-
-    // Statics outlive scenes: an instance that is gone, or belongs to a scene that is no longer running, counts as empty.
-    static void Sync()
-    {
-        var current = Scene.CurrentOrNull;
-        if (current != boundScene)
-        {
-            boundScene = current;
-            m_Instance = null;
-            canCreate = true;
-        }
-        if (m_Instance != null && !Exists(m_Instance)) m_Instance = null;
-    }
-
-    void Record()
-    {
-        ownTransform = transform;
-        ownObject = sceneObject;
-        InstanceID = GetInstanceID();
+        m_Instance = (T)this;
+        Record();
     }
 
     /// <summary>Registers this component, or destroys its object at once when another instance is registered.</summary>
-    public virtual void Init()
-    {
-        Sync();
-        if (m_Instance == null)
-        {
-            Record();
-            m_Instance = (T)this;
-        }
-        else if (m_Instance != this)
-        {
-            DestroyImmediate(sceneObject);
-        }
-    }
+    public virtual void Init() => Register();
 
     protected override void Awake() => Init();
 

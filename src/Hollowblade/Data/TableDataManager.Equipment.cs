@@ -39,31 +39,25 @@ public sealed partial class TableDataManager
         itemType = 0;
         itemIndex = 0;
         var candidates = new List<GetChapterRewardInfo>();
-        foreach (var tab in weaponTabList.Values)
-        {
-            if (tab.CategoryEnum != ItemGrade.NORMAL || !weaponListByTab.TryGetValue(tab.TabNo, out var weapons))
-                continue;
-            foreach (var w in weapons)
-            {
-                if (!ownsWeapon(w.WeaponID))
-                    candidates.Add(new GetChapterRewardInfo { itemType = 1, itemIndex = w.WeaponID });
-            }
-        }
-        foreach (var tab in costumeTabList.Values)
-        {
-            if (tab.CategoryEnum != ItemGrade.NORMAL || !costumeListByTab.TryGetValue(tab.TabNo, out var costumes))
-                continue;
-            foreach (var c in costumes)
-            {
-                if (!ownsCostume(c.CostumeID))
-                    candidates.Add(new GetChapterRewardInfo { itemType = 2, itemIndex = c.CostumeID });
-            }
-        }
+        AddUnowned(candidates, 1, weaponTabList.Values, weaponListByTab, ownsWeapon);
+        AddUnowned(candidates, 2, costumeTabList.Values, costumeListByTab, ownsCostume);
         if (candidates.Count == 0)
             return false;
         var pick = candidates[Random.Range(0, candidates.Count)];
         itemType = pick.itemType;
         itemIndex = pick.itemIndex;
         return true;
+    }
+
+    // The items of the NORMAL tabs, in tab and table order, that the player does not own.
+    static void AddUnowned<TTab, TItem>(List<GetChapterRewardInfo> into, int itemType, IEnumerable<TTab> tabs,
+        OrderedDictionary<int, List<TItem>> itemsByTab, Func<int, bool> owns) where TTab : WardrobeTabInfo where TItem : WardrobeItemInfo
+    {
+        foreach (var tab in tabs)
+        {
+            if (tab.CategoryEnum != ItemGrade.NORMAL || !itemsByTab.TryGetValue(tab.TabNo, out var items)) continue;
+            foreach (var item in items)
+                if (!owns(item.ItemID)) into.Add(new GetChapterRewardInfo { itemType = itemType, itemIndex = item.ItemID });
+        }
     }
 }

@@ -29,27 +29,18 @@ public class EffectManager : SceneSingleton<EffectManager>
     {
         base.Awake();
         if (m_Instance != this) return;
-        foreach (var template in EffectList)
-        {
-            if (template == null) continue;
-            var type = TypeOf(template);
-            for (int i = 0; i < CopiesPerTemplate; i++) Pool(type).Add(MakeCopy(template, type));
-        }
+        CopyPools.Fill(EffectPool, EffectList, KindOf, CopiesPerTemplate, MakeCopy);
         EffectBossPortal?.SetActive(false);
     }
 
     static EffectType TypeOf(SceneObject template) => template.GetComponent<Effect>()?.effectType ?? EffectType.None;
 
-    List<SceneObject> Pool(EffectType type)
-    {
-        if (!EffectPool.TryGetValue(type, out var list)) EffectPool[type] = list = new List<SceneObject>();
-        return list;
-    }
+    // Every effect template has a kind; one without an effect is pooled as None.
+    static EffectType? KindOf(SceneObject template) => TypeOf(template);
 
     SceneObject MakeCopy(SceneObject template, EffectType type)
     {
-        var copy = Instantiate(template, transform);
-        copy.SetActive(false);
+        var copy = CopyPools.HiddenCopy(this, template);
         copy.GetComponent<Effect>()?.SetEffectType(type);
         return copy;
     }
@@ -60,10 +51,8 @@ public class EffectManager : SceneSingleton<EffectManager>
     {
         if (!EffectPool.TryGetValue(type, out var pool)) return null;
         if (pool.Count == 0 && GetEffectObject(type) is { } template) pool.Add(MakeCopy(template, type));
-        if (pool.Count == 0) return null;
-        var effect = pool[0];
-        pool.RemoveAt(0);
-        effect.SetActive(true);
+        var effect = CopyPools.TakeOldest(pool);
+        effect?.SetActive(true);
         return effect;
     }
 
@@ -73,9 +62,7 @@ public class EffectManager : SceneSingleton<EffectManager>
         if (!Exists(effect)) return;
         effect.SetActive(false);
         effect.transform.SetParent(transform);
-        var type = TypeOf(effect);
-        // An effect returned twice must not sit in the pool twice, or two callers would share one object.
-        if (EffectPool.TryGetValue(type, out var pool) && !pool.Contains(effect)) pool.Add(effect);
+        if (EffectPool.TryGetValue(TypeOf(effect), out var pool)) CopyPools.PutBack(pool, effect);
     }
 
     public void ShowBossPortal(Vector3 pos)
@@ -89,10 +76,5 @@ public class EffectManager : SceneSingleton<EffectManager>
     }
 
     /// <summary>The first template whose effect has the type, or null.</summary>
-    public SceneObject? GetEffectObject(EffectType type)
-    {
-        foreach (var template in EffectList)
-            if (template != null && TypeOf(template) == type) return template;
-        return null;
-    }
+    public SceneObject? GetEffectObject(EffectType type) => CopyPools.FirstTemplate(EffectList, KindOf, type);
 }

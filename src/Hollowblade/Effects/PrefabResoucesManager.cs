@@ -23,25 +23,16 @@ public class PrefabResoucesManager : SceneSingleton<PrefabResoucesManager>
         base.Awake();
         if (m_Instance != this) return;
         if (stageDropItem.Length == 0) stageDropItem = ItemContent.DropTemplates(sceneObject.scene!.Templates);
-        foreach (var template in stageDropItem)
-        {
-            if (template?.GetComponent<StageDropItem>() is not { } drop) continue;
-            var pool = Pool(drop.itemType);
-            for (int i = 0; i < CopiesPerTemplate; i++) pool.Add(MakeCopy(template));
-        }
+        CopyPools.Fill(stageDropList, stageDropItem, KindOf, CopiesPerTemplate, (template, _) => MakeCopy(template));
     }
 
-    List<SceneObject> Pool(StageDropItemType type)
-    {
-        if (!stageDropList.TryGetValue(type, out var list)) stageDropList[type] = list = new List<SceneObject>();
-        return list;
-    }
+    // Only templates carrying a drop are pooled.
+    static StageDropItemType? KindOf(SceneObject template) => template.GetComponent<StageDropItem>()?.itemType;
 
     // A hidden copy under the manager that remembers its template.
     SceneObject MakeCopy(SceneObject template)
     {
-        var copy = Instantiate(template, transform);
-        copy.SetActive(false);
+        var copy = CopyPools.HiddenCopy(this, template);
         if (copy.GetComponent<StageItem>() is { } item) item.prefab = template;
         return copy;
     }
@@ -52,9 +43,7 @@ public class PrefabResoucesManager : SceneSingleton<PrefabResoucesManager>
     {
         if (!stageDropList.TryGetValue(type, out var pool)) return null;
         if (pool.Count == 0) return GetItem(type) is { } template ? MakeCopy(template) : null;
-        var item = pool[0];
-        pool.RemoveAt(0);
-        return item;
+        return CopyPools.TakeOldest(pool);
     }
 
     /// <summary>Hides a drop and puts it on the pool of its type.</summary>
@@ -62,18 +51,11 @@ public class PrefabResoucesManager : SceneSingleton<PrefabResoucesManager>
     {
         if (!Exists(item) || item.GetComponent<StageDropItem>() is not { } drop) return;
         item.SetActive(false);
-        var pool = Pool(drop.itemType);
-        // A drop returned twice must not sit in the pool twice, or two piles would be one object.
-        if (!pool.Contains(item)) pool.Add(item);
+        CopyPools.PutBack(CopyPools.ListOf(stageDropList, drop.itemType), item);
     }
 
     /// <summary>The drop template of a type, or null.</summary>
-    public SceneObject? GetItem(StageDropItemType type)
-    {
-        foreach (var template in stageDropItem)
-            if (template?.GetComponent<StageDropItem>() is { } drop && drop.itemType == type) return template;
-        return null;
-    }
+    public SceneObject? GetItem(StageDropItemType type) => CopyPools.FirstTemplate(stageDropItem, KindOf, type);
 
     /// <summary>The captive template of a number counted from 1, or null outside the list.</summary>
     public SceneObject? GetHostage(int index) => index >= 1 && index <= HostageList.Length ? HostageList[index - 1] : null;

@@ -107,7 +107,7 @@ public sealed class CharacterControl : Component
 
     void Feel(Vector3 origin, Vector3 dir)
     {
-        if (!Physics.Raycast(origin, dir, out var hit, sensorDis) || !hit.collider.CompareTag("Enemy")) return;
+        if (!Physics.Raycast(origin, dir, out var hit, sensorDis) || !hit.collider.CompareTag(GameLayers.EnemyTag)) return;
         float distance = Vector3.Distance(origin, hit.point);
         if (distance > normalAttackDis && distance <= dashAttackDis)
         {

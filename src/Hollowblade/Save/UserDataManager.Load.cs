@@ -86,7 +86,7 @@ public sealed partial class UserDataManager
         why = "";
         try
         {
-            var json = AES256Cipher.AES_decrypt(text, key);
+            var json = Cipher.Decrypt(text);
             record = JsonSerializer.Deserialize<UserData>(json, JsonRecord.Options) ?? throw new JsonException("the record is null");
             return true;
         }

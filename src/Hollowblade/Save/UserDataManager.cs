@@ -11,7 +11,7 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
     public const string EtcInfoKey = "EtcUserInfo";
 
     KeyValueStore? store;
-    string key = "";
+    AES256Cipher? cipher;
 
     public UserData userData = new();
     public UserEtcInfo userEtcInfo = new();
@@ -21,13 +21,17 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
     /// <summary>Gives the manager the store it reads and writes and the save cipher key (32 bytes of UTF-8).</summary>
     public void SetStore(KeyValueStore keyValueStore, string cipherKey)
     {
+        var made = new AES256Cipher(cipherKey);
+        cipher?.Dispose();
+        cipher = made;
         store = keyValueStore;
-        key = cipherKey;
     }
 
     KeyValueStore Store => store ?? throw new InvalidOperationException("UserDataManager has no store; call SetStore first");
 
-    public void Save() => Write(GameDataKey, AES256Cipher.AES_encrypt(JsonRecord.ToJson(userData), key));
+    AES256Cipher Cipher => cipher ?? throw new InvalidOperationException("UserDataManager has no save key; call SetStore first");
+
+    public void Save() => Write(GameDataKey, Cipher.Encrypt(JsonRecord.ToJson(userData)));
 
     public void SaveEtcInfo() => Write(EtcInfoKey, JsonRecord.ToJson(userEtcInfo));
 
@@ -46,7 +50,7 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
         {
             if (writeFailing) return;
             writeFailing = true;
-            DebugLog.Warning($"{storeKey} could not be written to {Store.FilePath}: {e.Message}. The game goes on; nothing is saved until the store can be written");
+            DebugLog.Warning($"{storeKey} could not be written to {Store.FilePath}: {e.Message.TrimEnd('.')}. The game goes on; nothing is saved until the store can be written");
             Notify(UnsavedNotice);
         }
     }

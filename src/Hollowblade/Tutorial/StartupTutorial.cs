@@ -37,8 +37,8 @@ public static class StartupTutorial
         return null;
     }
 
-    // The stat lesson waits for the player to afford the next Attack level.
-    static bool StatUpgradeDue(UserDataManager user, TableDataManager tables)
+    /// <summary>The stat lesson waits for the player to afford the next Attack level.</summary>
+    public static bool StatUpgradeDue(UserDataManager user, TableDataManager tables)
     {
         if (user.GetTutorialState(StatUpgradeBit) != 0) return false;
         var attack = user.userData.statList.Find(s => s.statType == (int)StatType.Attack);

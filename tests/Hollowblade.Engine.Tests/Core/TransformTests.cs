@@ -93,4 +93,22 @@ public class TransformTests
         Assert.Same(p, host.Scene.FindComponent<Probe>(true));
         Assert.Same(root.transform, p.GetComponentInParent<Transform>()!.root);
     }
+
+    [Fact]
+    public void TransformsChangedOnParallelThreadsNeverShareAVersion()
+    {
+        const int changes = 100_000;
+        var versions = new long[2][];
+        Parallel.For(0, 2, new ParallelOptions { MaxDegreeOfParallelism = 2 }, k =>
+        {
+            var t = SceneObject.CreateTemplate("t" + k).transform;
+            var seen = versions[k] = new long[changes];
+            for (int i = 0; i < changes; i++)
+            {
+                t.localPosition = new Vector3(i, 0, 0);
+                seen[i] = t.version;
+            }
+        });
+        Assert.Equal(2 * changes, versions[0].Concat(versions[1]).Distinct().Count());
+    }
 }

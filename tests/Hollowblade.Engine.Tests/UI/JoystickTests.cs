@@ -17,6 +17,7 @@ public class JoystickTests
         area.sizeDelta = Vector2.Zero;
         area.sceneObject.AddComponent<Image>().color = Color.Clear;
         var stick = area.sceneObject.AddComponent<Joystick>();
+        stick.keys = new StickKeys(["A", "Left"], ["D", "Right"], ["W", "Up"], ["S", "Down"]);
         var ring = UIObject.Create("Ring", area);
         ring.sizeDelta = new Vector2(200, 200);
         ring.anchoredPosition = new Vector2(0, -20);

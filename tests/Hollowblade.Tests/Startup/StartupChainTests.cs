@@ -58,8 +58,9 @@ public class StartupChainTests
         Assert.Contains(game.Scene.Log.Lines, l => l.StartsWith("GameData could not be read", StringComparison.Ordinal) && l.Contains(backup));
 
         var user = UserDataManager.instance!;
-        Assert.Equal(UserDataManager.UnreadableSaveNotice, user.TakePendingNotice());
+        // The lobby took the notice to show it.
         Assert.False(user.HasPendingNotice);
+        Assert.Equal(UserDataManager.UnreadableSaveNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
         user.AddGold(50);
         Assert.Equal("this is not a save", game.Data.ReadStore()[backup]);
     }
@@ -81,7 +82,8 @@ public class StartupChainTests
         Assert.Single(warnings);
         Assert.Contains("nothing is saved", warnings[0]);
         Assert.Equal(10, user.Gold);
-        Assert.Equal(UserDataManager.UnsavedNotice, user.TakePendingNotice());
+        // The lobby took the notice to show it.
+        Assert.Equal(UserDataManager.UnsavedNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
         Assert.False(user.HasPendingNotice);
     }
 
@@ -99,7 +101,9 @@ public class StartupChainTests
         Directory.CreateDirectory(store);
         user.AddGold(1);
         user.AddGold(2);
-        Assert.Equal([UserDataManager.UnreadableSaveNotice, UserDataManager.UnsavedNotice], [user.TakePendingNotice(), user.TakePendingNotice()]);
+        // The lobby took the first to show it; the second waits behind it.
+        Assert.Equal(UserDataManager.UnreadableSaveNotice, UIManager.instance!.GetPopupManager!.Pop_Alaram!.text_Alarm!.text);
+        Assert.Equal(UserDataManager.UnsavedNotice, user.TakePendingNotice());
         Assert.Equal("", user.TakePendingNotice());
     }
 

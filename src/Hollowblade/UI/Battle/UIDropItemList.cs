@@ -1,0 +1,113 @@
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+/// <summary>The HUD's pickup list: gold, experience, materials and skill cards picked up in battle appear one by one
+/// (the first at once, then at most one per <see cref="checkTerm"/> seconds), the newest at the bottom, pushing the
+/// older entries up one step each.</summary>
+public sealed class UIDropItemList : Component
+{
+    public enum DropType { Gold, Exp, Material, SkillCard }
+
+    public const int Capacity = 15;
+    public const float StepHeight = 75f;
+    const float FirstDelay = 0.1f;
+
+    public UIDropItemInfo? item;
+    public List<UIDropItemInfo> itemList = new();
+    public List<UIDropItemInfo> itemListUse = new();
+    public List<GameMessage> messageList = new();
+    public float checkTime;
+    public float checkTerm = 0.2f;
+
+    readonly Dictionary<UIDropItemInfo, Action> returns = new();
+
+    protected override void Awake()
+    {
+        if (item != null)
+            for (int i = 0; i < Capacity; i++)
+            {
+                var entry = Instantiate(item, transform);
+                entry.name = i.ToString();
+                entry.sceneObject.SetActive(false);
+                itemList.Add(entry);
+                returns[entry] = () => Return(entry);
+            }
+        GameMessageProcess.instance?.AddListener(ProcessMessage);
+    }
+
+    protected override void OnDestroy() => GameMessageProcess.instance?.RemoveListener(ProcessMessage);
+
+    /// <summary>Takes battle pickups (gold, experience, materials, skill cards); the first shows now, the rest queue.</summary>
+    public void ProcessMessage(GameMessage message)
+    {
+        if (!sceneObject.activeInHierarchy || !IsPickup(message)) return;
+        if (checkTime <= 0f)
+        {
+            checkTime = FirstDelay;
+            Show(message);
+        }
+        else messageList.Add(message);
+    }
+
+    protected override void Update()
+    {
+        if (checkTime <= 0f) return;
+        checkTime -= Clock.deltaTime;
+        if (checkTime > 0f || messageList.Count == 0) return;
+        checkTime = checkTerm;
+        var next = messageList[0];
+        messageList.RemoveAt(0);
+        Show(next);
+    }
+
+    /// <summary>Hides every entry and forgets the queue (a new battle).</summary>
+    public void Clear()
+    {
+        messageList.Clear();
+        checkTime = 0f;
+        while (itemListUse.Count > 0) Return(itemListUse[0]);
+    }
+
+    // Changes made in the lobby (param1 ≠ 0 on gold, materials and cards) are not pickups, and take no turn in the queue.
+    static bool IsPickup(GameMessage m) => m.messageID switch
+    {
+        MessageDefine.UpdateExp => true,
+        MessageDefine.UpdateGold or MessageDefine.UpdateMateral or MessageDefine.UpdateSkillCard or MessageDefine.UnlockSkillCard => m.param1 == 0,
+        _ => false,
+    };
+
+    void Show(GameMessage m)
+    {
+        switch (m.messageID)
+        {
+            case MessageDefine.UpdateGold: Show(DropType.Gold, 0, m.param2); break;
+            case MessageDefine.UpdateExp: Show(DropType.Exp, 0, m.param3); break;
+            case MessageDefine.UpdateMateral: Show(DropType.Material, m.param2, m.param3); break;
+            default: Show(DropType.SkillCard, m.param2, m.param3); break;
+        }
+    }
+
+    void Show(DropType type, int itemIndex, int amount)
+    {
+        // With every entry on screen the oldest makes way.
+        if (itemList.Count == 0 && itemListUse.Count > 0) Return(itemListUse[0]);
+        if (itemList.Count == 0) return;
+        var entry = itemList[0];
+        itemList.RemoveAt(0);
+        entry.sceneObject.SetActive(true);
+        entry.Place(Vector2.Zero);
+        int n = itemListUse.Count;
+        for (int i = 0; i < n; i++) itemListUse[i].targetPos = new Vector2(0f, (n - i) * StepHeight);
+        itemListUse.Add(entry);
+        entry.SetInfo(type, itemIndex, amount, returns[entry]);
+    }
+
+    void Return(UIDropItemInfo entry)
+    {
+        if (!itemListUse.Remove(entry)) return;
+        entry.sceneObject.SetActive(false);
+        itemList.Add(entry);
+    }
+}
