@@ -32,6 +32,7 @@ public sealed partial class GamePlayManager
         isBattleMode = true;
         getGold = 0;
         getExp = 0;
+        takingsBooked = false;
         ChooseChapterReward();
         UI?.StartBattle();
         Hud?.SetGoldAmount(getGold);
@@ -72,11 +73,25 @@ public sealed partial class GamePlayManager
 
     public void AddGold(int amount)
     {
+        // Piles still homing when the takings were booked (a failure books at once) land afterwards: they go straight
+        // into the save and the result, so the result's gold is all the hero picked up.
+        if (takingsBooked)
+        {
+            UserDataManager.instance?.AddGold(amount);
+            resultInfo.addGold += amount;
+            resultInfo.refreshGold += amount;
+            Hud?.SetGoldAmount(resultInfo.addGold);
+            Hud?.resultUI?.RefreshGold();
+            return;
+        }
         getGold += amount;
         Hud?.SetGoldAmount(getGold);
     }
 
     public void AddExp(int amount) => getExp += amount;
+
+    // Set once the battle's takings are in the save, until the next battle is set up.
+    bool takingsBooked;
 
     /// <summary>The clear mode's call: the first clear or failure of a live battle wins. The hero strikes its win pose,
     /// the stage reward is recorded, and after <paramref name="resultPopupTime"/> seconds the takings are booked,
@@ -142,6 +157,7 @@ public sealed partial class GamePlayManager
         resultInfo.prevLv = prevLv;
         getGold = 0;
         getExp = 0;
+        takingsBooked = true;
         user.SetUpgradeAdsBattleFlag();
     }
 

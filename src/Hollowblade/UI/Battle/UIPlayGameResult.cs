@@ -44,6 +44,18 @@ public sealed class UIPlayGameResult : Component
         topBarStep = StartRoutine(CatchUpTopBar(top));
     }
 
+    /// <summary>Gold that landed after the result was booked: the count rolls on to the new total, and the top bar
+    /// follows once it has caught up.</summary>
+    public void RefreshGold()
+    {
+        if (resultInfo == null || !sceneObject.activeInHierarchy) return;
+        var label = resultInfo.clear ? textGetGold : textGetGoldFail;
+        if (label?.GetComponent<RollingNumber>() is { } rolling) rolling.PlayToTime(resultInfo.addGold);
+        else if (label != null) label.text = resultInfo.addGold.ToString("n0");
+        var top = UIManager.IsInstance() ? UIManager.instance!.GetTopUI : null;
+        if (!topBarStep.IsRunning && top != null && UserDataManager.instance is { } user) top.SetGoldAmount(user.Gold);
+    }
+
     IEnumerator CatchUpTopBar(UITop? top)
     {
         yield return new WaitForSeconds(TopBarCatchUp);
