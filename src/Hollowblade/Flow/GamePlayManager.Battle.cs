@@ -100,6 +100,7 @@ public sealed partial class GamePlayManager
     {
         if (!startBattle) return;
         startBattle = false;
+        GameFeel.StageClear();
         Hud?.HideExitButton();
         var gm = GameManager.instance!;
         if (player != null) winStep = gm.Delay(Config.BattleWinCeremonyDelay, player.SetWin);
@@ -122,6 +123,7 @@ public sealed partial class GamePlayManager
     {
         if (!startBattle) return;
         startBattle = false;
+        GameFeel.StageFail();
         Hud?.HideExitButton();
         var user = UserDataManager.instance!;
         Book(user, clear: false, user.Gold);

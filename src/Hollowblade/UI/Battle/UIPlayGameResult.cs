@@ -23,6 +23,7 @@ public sealed class UIPlayGameResult : Component
     public void ShowBattleResult(StageBattleResultInfo info)
     {
         resultInfo = info;
+        if (UserDataManager.IsInstance() && UserDataManager.instance!.Lv > info.prevLv) GameFeel.LevelUp();
         var top = UIManager.IsInstance() ? UIManager.instance!.GetTopUI : null;
         top?.sceneObject.SetActive(true);
         stageClear?.SetActive(info.clear);
