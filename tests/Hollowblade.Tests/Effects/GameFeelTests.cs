@@ -25,7 +25,8 @@ public class GameFeelTests
         public Game()
         {
             _ = SoundBank.Shared;
-            booted = new BootedGame();
+            // The lobby as a player who has had the lessons sees it: no overlay.
+            booted = new BootedGame(TempFolder.WithLessonsDone());
             AudioPlayer.Of(booted.Scene).Attach(speaker);
             booted.StepUntilLoaded();
             // Let the lobby camera settle on the hero.
