@@ -146,6 +146,7 @@ public sealed partial class UIPlay : Component
     /// <summary>A boss comes: the warning for two seconds, the boss gauge hidden.</summary>
     public void ShowBossAlert()
     {
+        GameFeel.BossWarning();
         if (bossAlert == null) return;
         bossAlert.SetActive(true);
         enemyKillBossGauge?.SetActive(false);
