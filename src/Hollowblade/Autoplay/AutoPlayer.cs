@@ -5,7 +5,8 @@ using Hollowblade.Engine.Input;
 namespace Hollowblade;
 
 /// <summary>Plays the game as a sensible player would, through the same input a player gives: named presses and the
-/// movement keys. In the lobby it answers what is open (the top popup's confirming control) and starts the battle
+/// movement keys. In the lobby it answers what is open (the highlighted control of a running lesson, else the top
+/// popup's confirming control) and starts the battle
 /// after a second with nothing open; in a battle it walks toward the nearest monster, cage or instant item and stands
 /// still once in reach so the hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
@@ -70,6 +71,13 @@ public sealed class AutoPlayer : Component
         var ui = UIManager.IsInstance() ? UIManager.instance : null;
         var popups = ui?.GetPopupManager;
         if (popups != null && popups.IsTransitionPlaying) return;
+        // A running lesson waits for its highlighted control (between its steps it highlights nothing: wait).
+        if (ui?.GetTutorialUI is { Running: not null } lesson)
+        {
+            quiet = 0f;
+            if (lesson.HighlightedControl is { } control) Press(scene, control.name);
+            return;
+        }
         if (popups?.TopPopup != null)
         {
             quiet = 0f;
