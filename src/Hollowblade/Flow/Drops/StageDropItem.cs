@@ -184,7 +184,6 @@ public class StageDropItem : StageItem
                 flow.AddGold(gold);
                 // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
                 GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
-                GameFeel.GoldPickup();
                 break;
             case StageDropItemType.exp:
                 flow.AddExp(info.amount);
