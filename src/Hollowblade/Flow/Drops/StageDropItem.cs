@@ -185,13 +185,13 @@ public class StageDropItem : StageItem
                 flow.AddGold(gold);
                 // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
                 GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
+                GameFeel.GoldPickup();
                 break;
             case StageDropItemType.exp:
                 flow.AddExp(info.amount);
                 break;
         }
-        // Experience comes with the gold of every kill, so the coin's sound speaks for both.
-        if (itemType == StageDropItemType.gold) GameFeel.GoldPickup();
-        else if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
+        // Experience comes with the gold of every kill, so the coin's sound speaks for both; cards and materials chime.
+        if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
     }
 }
