@@ -146,4 +146,32 @@ public class HeroOffenceTests
         Assert.DoesNotContain(crate.sceneObject, hero.boundaryEnemyList);
         Assert.Equal(pulses + 1, kit.Scene.Platform.hapticPulses);
     }
+
+    [Theory]
+    [InlineData("#...", false)]
+    [InlineData("....", true)]
+    public void TheHeroSwingsAtACrateInReachUnlessAWallStandsBetween(string between, bool broken)
+    {
+        using var kit = new BattleKit();
+        kit.AddMap("Test_Wall", $"""
+            size: 9 x 9
+            floor: meadow
+            check: 1 x 1
+            grid:
+            #########
+            #.......#
+            #.......#
+            #...c...#
+            #...{between}#
+            #...S...#
+            #.......#
+            #.......#
+            #########
+            """);
+        kit.EnterBattleOn("Test_Wall");
+        kit.Hero.attackStop = false;
+        kit.StepSeconds(4f);
+        var crate = kit.Scene.FindComponent<StageBreakableObject>(includeInactive: true)!;
+        Assert.Equal(broken, crate.hit);
+    }
 }
