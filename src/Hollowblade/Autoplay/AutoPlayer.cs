@@ -46,6 +46,14 @@ public sealed class AutoPlayer : Component
         float dt = Clock.unscaledDeltaTime;
         sincePress += dt;
         var scene = sceneObject.scene!;
+        // A lesson's highlighted control comes first, wherever the lesson runs.
+        if (UIManager.IsInstance() && UIManager.instance!.GetTutorialUI?.HighlightedControl is { } control)
+        {
+            Steer(Vector2.Zero);
+            quiet = 0f;
+            Press(scene, control.name);
+            return;
+        }
         switch (GameTrace.ModeOf(scene))
         {
             case "lobby":
@@ -71,13 +79,7 @@ public sealed class AutoPlayer : Component
         var ui = UIManager.IsInstance() ? UIManager.instance : null;
         var popups = ui?.GetPopupManager;
         if (popups != null && popups.IsTransitionPlaying) return;
-        // A running lesson waits for its highlighted control (between its steps it highlights nothing: wait).
-        if (ui?.GetTutorialUI is { Running: not null } lesson)
-        {
-            quiet = 0f;
-            if (lesson.HighlightedControl is { } control) Press(scene, control.name);
-            return;
-        }
+        bool lesson = ui?.GetTutorialUI is { Running: not null };
         if (popups?.TopPopup != null)
         {
             quiet = 0f;
@@ -85,7 +87,8 @@ public sealed class AutoPlayer : Component
                 if (Press(scene, name)) return;
             return;
         }
-        if (GamePlayManager.instance is { } flow && flow.IsBusy)
+        // Between a lesson's steps nothing is highlighted: wait for the next rather than start a battle under it.
+        if (lesson || (GamePlayManager.instance is { } flow && flow.IsBusy))
         {
             quiet = 0f;
             return;
