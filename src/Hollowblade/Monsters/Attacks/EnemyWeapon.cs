@@ -36,6 +36,7 @@ public sealed class EnemyWeapon : Component
             body.maxAngularVelocity = 200f;
             body.AddRelativeTorque(dropTorque);
         }
+        if (GetComponent<AddDropVelObject>() == null) sceneObject.AddComponent<AddDropVelObject>();
         foreach (var r in rendererList) r.castShadows = true;
     }
 }
