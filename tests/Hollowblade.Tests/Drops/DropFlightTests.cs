@@ -124,7 +124,7 @@ public class DropFlightTests
         using var f = new DropFixture(battle: false);
         f.LoadMap("Lobby_Camp");
         var canvas = UIObject.Create("Canvas").sceneObject;
-        var box = LobbyWidgetTemplates.IdleGoldBox(canvas.transform, new Vector2(1f, 1f), new Vector2(-90f, -200f), () => { });
+        var box = LobbyWidgetTemplates.IdleGoldBox(canvas.transform, new Vector2(1f, 1f), new Vector2(-90f, -200f));
         f.Host.Step();
         var pile = f.Pool.GetStageDropItem(StageDropItemType.gold)!;
         pile.transform.position = new Vector3(4, 0, 2);

@@ -3,9 +3,9 @@ using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
-/// <summary>Builds the game's interface on the running scene: one canvas holding, back to front, the lobby screen, the
-/// battle HUD, the top bar and the popup manager (which lays the loading screen and the transition over all of
-/// it). The tree is built hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
+/// <summary>Builds the game's interface on the running scene: one canvas holding, back to front, the lobby screen with its
+/// controls, the battle HUD, the top bar, the popup manager with every popup (it lays the loading screen and the
+/// transition over all of it), the layer flying currency crosses and the developer panel. The tree is built hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
 public static class UIContent
 {
     public static UIManager Build()
@@ -18,7 +18,14 @@ public static class UIContent
         manager.BaseUI = LobbyScreens.BuildLobby(root);
         manager.PlayUI = BattleHud.Build(root);
         manager.TopUI = LobbyScreens.BuildTop(root);
+        LobbyControlsTemplate.Build(manager.BaseUI, manager.TopUI);
         manager.PopupManager = PopupScreens.Build(root);
+        LobbyPopups.Build(manager.PopupManager);
+        manager.GoldGemThrowUI = ThrowLayerTemplate.Build(root, manager.camera);
+        var res = root.sceneObject.AddComponent<UIResManager>();
+        res.goldIcon = manager.TopUI.iconGold?.GetComponent<Image>();
+        res.gemIcon = manager.TopUI.iconGem?.GetComponent<Image>();
+        DebugPanelTemplate.Build(root);
         root.sceneObject.SetActive(true);
         return manager;
     }
