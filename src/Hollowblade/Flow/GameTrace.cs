@@ -49,6 +49,10 @@ public static class GameTrace
             w.WriteNumber("gem", user?.Gem ?? 0);
             w.WriteNumber("timeScale", Math.Round(scene.Clock.timeScale, 3));
             w.WriteBoolean("paused", ui?.GetPlayUI?.IsPaused ?? false);
+            w.WriteNumber("idleGold", user?.GetIdleGoldAmount() ?? 0);
+            w.WriteNumber("topGold", ui?.GetTopUI?.GetShownGold() ?? 0);
+            // The lesson running, as "lesson:step"; empty until the lessons exist.
+            w.WriteString("tutorial", "");
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

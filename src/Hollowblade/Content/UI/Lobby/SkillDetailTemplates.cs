@@ -28,8 +28,8 @@ static class SkillDetailTemplates
         popup.abilityItem = AbilityLine(w);
         var upgrade = Button(w, nameof(UIPopup_CharacterSkillInfo.OnUpgrade), Bottom, new Vector2(0f, 80f), new Vector2(320f, 104f), Green, popup.OnUpgrade);
         Label(upgrade.transform, "Caption", Top, new Vector2(0f, -30f), new Vector2(300f, 40f), "Upgrade", 34f, White);
-        Icon(upgrade.transform, "IconGold", Bottom, new Vector2(-56f, 28f), 34f, "gold");
-        popup.textUpgradePrice = Label(upgrade.transform, "textUpgradePrice", Bottom, new Vector2(20f, 28f), new Vector2(140f, 36f), "0", 30f, GoldText, TextAnchor.MiddleLeft);
+        Icon(upgrade.transform, "IconGold", Bottom, new Vector2(-50f, 28f), 34f, "gold");
+        popup.textUpgradePrice = Label(upgrade.transform, "textUpgradePrice", Bottom, new Vector2(40f, 28f), new Vector2(120f, 36f), "0", 30f, GoldText, TextAnchor.MiddleLeft);
         var disable = Panel(upgrade.transform, "upgradeDisble", Center, Vector2.Zero, new Vector2(320f, 104f), Grey.WithAlpha(0.85f), 22f);
         disable.raycastTarget = false;
         popup.upgradeDisble = disable.sceneObject;
