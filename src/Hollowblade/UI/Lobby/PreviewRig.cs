@@ -15,7 +15,7 @@ public sealed class PreviewRig : Component
     public SceneObject? cameraObject;
 
     /// <summary>Builds a hidden rig and the model view that shows it inside <paramref name="view"/>.</summary>
-    public static PreviewRig Build(string name, RectTransform view, float distance = 3.6f, float height = 1.05f)
+    public static PreviewRig Build(string name, RectTransform view, float distance = 5f, float height = 1.2f)
     {
         var root = new SceneObject(name);
         root.SetActive(false);

@@ -12,6 +12,8 @@ public sealed class UI_ItemCharacterCostumeInfo : Component
     public SceneObject? selectBuyUI;
     public SceneObject? openEffect;
     public Text? textName;
+    /// <summary>The swatch behind the icon, in the item's own colour, so items that share an icon still differ.</summary>
+    public Image? imageSwatch;
 
     public CharacterCostumeInfo? costumeInfo;
     public CharacterWeaponInfo? weaponInfo;
@@ -23,6 +25,7 @@ public sealed class UI_ItemCharacterCostumeInfo : Component
         costumeInfo = info;
         weaponInfo = null;
         Set(WardrobeShop.Costume, info.UIImage, info.Name, info.CostumeID);
+        if (imageSwatch != null) imageSwatch.color = CostumeLook.Of(info.Prefab)?.Tunic ?? Color.White;
     }
 
     public void SetInfo(CharacterWeaponInfo info)
@@ -30,6 +33,7 @@ public sealed class UI_ItemCharacterCostumeInfo : Component
         weaponInfo = info;
         costumeInfo = null;
         Set(WardrobeShop.Weapon, info.UIImage, info.Name, info.WeaponID);
+        if (imageSwatch != null) imageSwatch.color = WeaponModels.Signature.GetValueOrDefault(info.Prefab, Color.White);
     }
 
     void Set(int type, string icon, string name, int id)

@@ -56,7 +56,7 @@ static class BoxPopupTemplates
         var quick = Button(info, nameof(UIPopup_ItemBox.OnQuickOpen), Bottom, new Vector2(140f, 100f), new Vector2(250f, 100f), Orange, popup.OnQuickOpen);
         Label(quick.transform, "Caption", Top, new Vector2(0f, -30f), new Vector2(240f, 40f), "Open now", 30f, White);
         popup.textQuickOpenPriceIcon = Icon(quick.transform, "textQuickOpenPriceIcon", Bottom, new Vector2(-40f, 26f), 34f, "gem");
-        popup.textQuickOpenPrice = Label(quick.transform, "textQuickOpenPrice", Bottom, new Vector2(30f, 26f), new Vector2(120f, 36f), "0", 28f, GoldText, TextAnchor.MiddleLeft);
+        popup.textQuickOpenPrice = Label(quick.transform, "textQuickOpenPrice", Bottom, new Vector2(52f, 26f), new Vector2(120f, 36f), "0", 28f, GoldText, TextAnchor.MiddleLeft);
         popup.quickOpenEnable = Fill(quick.transform, "quickOpenEnable").sceneObject;
         popup.quickOpenEnable.transform.SetAsFirstSibling();
         var poor = Panel(quick.transform, "quickOpenDisable", Center, Vector2.Zero, new Vector2(250f, 100f), Grey.WithAlpha(0.8f), 22f);

@@ -52,8 +52,8 @@ static class WardrobePopupTemplate
 
         var buy = Button(w, nameof(UIPopup_CharacterCostume.OnBuy), Bottom, new Vector2(-130f, 76f), new Vector2(300f, 100f), Green, popup.OnBuy);
         Label(buy.transform, "Caption", Left, new Vector2(70f, 0f), new Vector2(120f, 60f), "Buy", 36f, White);
-        popup.iconBuyPriceType = Icon(buy.transform, "iconBuyPriceType", Center, new Vector2(20f, 0f), 44f, "gold");
-        popup.textBuyPrice = Label(buy.transform, "textBuyPrice", Right, new Vector2(-64f, 0f), new Vector2(110f, 60f), "0", 32f, GoldText, TextAnchor.MiddleLeft);
+        popup.iconBuyPriceType = Icon(buy.transform, "iconBuyPriceType", Center, new Vector2(-4f, 0f), 44f, "gold");
+        popup.textBuyPrice = Label(buy.transform, "textBuyPrice", Right, new Vector2(-56f, 0f), new Vector2(100f, 60f), "0", 32f, GoldText, TextAnchor.MiddleLeft);
         popup.buyEnable = Fill(buy.transform, "buyEnable").sceneObject;
         popup.buyEnable.transform.SetAsFirstSibling();
         var poor = Panel(buy.transform, "buyDisable", Center, Vector2.Zero, new Vector2(300f, 100f), Grey.WithAlpha(0.8f), 22f);
@@ -100,7 +100,10 @@ static class WardrobePopupTemplate
         button.targetGraphic = bg;
         button.onClick.AddListener(entry.OnSelect);
         var t = bg.transform;
-        entry.imageIcon = Icon(t, "imageIcon", Center, new Vector2(0f, 14f), 84f, "costume");
+        var swatch = Panel(t, "imageSwatch", Center, new Vector2(0f, 14f), new Vector2(96f), White, 48f, outline: 4f);
+        swatch.raycastTarget = false;
+        entry.imageSwatch = swatch;
+        entry.imageIcon = Icon(t, "imageIcon", Center, new Vector2(0f, 14f), 78f, "costume");
         entry.textName = Label(t, "textName", Bottom, new Vector2(0f, 18f), new Vector2(190f, 30f), "", 22f, Paper);
         var locked = Panel(t, "imageLock", Center, Vector2.Zero, new Vector2(196f, 140f), Frame.WithAlpha(0.7f), 18f);
         locked.raycastTarget = false;
