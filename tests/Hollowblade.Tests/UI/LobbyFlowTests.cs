@@ -6,18 +6,9 @@ namespace Hollowblade.Tests.UI;
 /// <summary>The lobby played through its named controls, checked on what the player and the trace see.</summary>
 public class LobbyFlowTests
 {
-    static readonly DateTime Epoch = new(2019, 1, 1);
+    static TempFolder Saved(UserData record, UserEtcInfo? settings = null) => LobbySaves.Saved(record, settings);
 
-    static TempFolder Saved(UserData record, UserEtcInfo? settings = null)
-    {
-        var data = new TempFolder();
-        var values = new Dictionary<string, string> { [UserDataManager.GameDataKey] = TempFolder.Encipher(JsonRecord.ToJson(record)) };
-        if (settings != null) values[UserDataManager.EtcInfoKey] = JsonRecord.ToJson(settings);
-        data.WriteStore(values);
-        return data;
-    }
-
-    static int SecondsAgo(int seconds) => (int)(DateTime.Now - Epoch).TotalSeconds - seconds;
+    static int SecondsAgo(int seconds) => LobbySaves.SecondsAgo(seconds);
 
     [Fact]
     public void TheLoadingScreenGivesWayToTheLobbysControlsWithTheSavedGoldOnTheTopBar()

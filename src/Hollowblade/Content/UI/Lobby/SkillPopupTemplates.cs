@@ -135,7 +135,8 @@ static class SkillPopupTemplates
 
     static void SelectionFrame(RectTransform window, UI_ScrollMySkillList list)
     {
-        var cancel = Rect(window, nameof(UI_ScrollMySkillList.OnCancel), Center, Vector2.Zero, window.sizeDelta).sceneObject;
+        // A tap anywhere on the list but the selected skill drops the selection; the slots and the close button stay free.
+        var cancel = Rect(window, nameof(UI_ScrollMySkillList.OnCancel), Top, new Vector2(0f, -700f), new Vector2(650f, 720f)).sceneObject;
         var clear = cancel.AddComponent<Image>();
         clear.color = Color.Clear;
         cancel.AddComponent<Button>().onClick.AddListener(list.OnCancel);
