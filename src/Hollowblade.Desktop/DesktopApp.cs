@@ -8,11 +8,28 @@ namespace Hollowblade.Desktop;
 /// The log hears every debug line with --verbose, else only the warnings.</summary>
 public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWriter log)
 {
+    /// <summary>The developer views that are not maps.</summary>
+    public static readonly string[] BuiltInViews = ["demo", "monsters"];
+
+
     /// <summary>The host of the running game (set once <see cref="Run"/> has booted it).</summary>
     public Host? Host { get; private set; }
 
     /// <summary>Runs until the window closes, the frame count is reached, the script quits or the game asks to; returns the exit code.</summary>
     public int Run(string contentDir, string dataDir, IReadOnlyList<ScriptCommand> script)
+    {
+        DataFolderLock? claim = null;
+        try
+        {
+            return RunGame(contentDir, dataDir, script, ref claim);
+        }
+        finally
+        {
+            claim?.Dispose();
+        }
+    }
+
+    int RunGame(string contentDir, string dataDir, IReadOnlyList<ScriptCommand> script, ref DataFolderLock? claim)
     {
         var host = new Host(options.Seed);
         Host = host;
@@ -22,7 +39,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         else scene.Log.WarningWritten += log.WriteLine;
         var feed = InputFeed.Attach(scene);
         var runner = new ScriptRunner(script, feed, scene);
-        using var trace = options.TracePath != null ? new TraceFile(options.TracePath, options.DevView) : null;
+        using var trace = OpenTrace();
 
         display.Attach(scene);
         if (options.DevView == "demo") DemoScene.Build();
@@ -30,8 +47,17 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         else if (options.DevView != null) MapPreview.Show(scene, contentDir, options.DevView);
         else
         {
+            // One copy of the game per data folder; developer views never open the save, so they may run beside it.
+            claim = DataFolderLock.TryAcquire(dataDir)
+                ?? throw new StartFailure(1, $"the data folder {dataDir} is in use by another copy of the game; close it first, or give this one its own --data-dir");
             GameStartup.Boot(scene, contentDir, dataDir);
             if (StageManager.IsInstance()) StageManager.instance!.devShortcuts = options.Dev;
+            // A fixed-step run goes as fast as it can: its wall clock (idle gold, box timers) keeps pace with the run.
+            if (options.FixedStep && TimeManager.IsInstance())
+            {
+                var start = DateTime.Now;
+                TimeManager.instance!.localNow = () => start.AddSeconds(scene.Clock.unscaledTimeAsDouble);
+            }
         }
         host.Drawing += () => display.Draw(scene);
 
@@ -60,6 +86,19 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
         if (!minimized && display.CloseRequested) host.Pause(true);
         host.Quit();
         return 0;
+    }
+
+    TraceFile? OpenTrace()
+    {
+        if (options.TracePath == null) return null;
+        try
+        {
+            return new TraceFile(options.TracePath, options.DevView);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailure(2, $"--trace {options.TracePath}: the trace cannot be written there ({e.Message})");
+        }
     }
 
     void SaveShot(string path)

@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Hollowblade.Desktop [--data-dir DIR] [--content DIR] [--seed N] [--window WxH] [--frames N] " +
-        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|MAP]] " +
+        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|monsters|MAP]] " +
         "[--verbose] [--help]";
 
     /// <summary>What --help prints under the usage line.</summary>
@@ -22,7 +22,7 @@ public sealed record DesktopOptions
           --trace FILE            append one JSON line per second of game time describing the game's state
           --fixed-step            every frame advances exactly 1/60 s (repeatable runs)
           --headless              no window: the same game with drawing switched off
-          --dev                   development shortcuts; --dev-view demo|MAP shows the demo scene or one map
+          --dev                   development shortcuts; --dev-view demo|monsters|MAP shows the demo scene, the monsters or one map
           --verbose               also print the engine's debug lines and the window and sound libraries' notes
           --help                  print this and exit
         Exit codes: 0 done, 1 start-up failure, 2 bad argument or script line, 3 content that fails validation.

@@ -48,17 +48,12 @@ public static class Program
         var contentDir = ContentFolder(options.ContentDir);
         if (options.TracePath != null && Directory.Exists(options.TracePath))
             throw BadArgument($"--trace {options.TracePath} is a folder; give the file to append the trace to");
-        if (options.DevView is { } view && view != "demo" && !StageMaps.Names(contentDir).Contains(view))
-            throw BadArgument($"--dev-view: there is no map named '{view}'; the views are demo, {string.Join(", ", StageMaps.Names(contentDir))}");
+        if (options.DevView is { } view && !DesktopApp.BuiltInViews.Contains(view) && !StageMaps.Names(contentDir).Contains(view))
+            throw BadArgument($"--dev-view: there is no view or map named '{view}'; the views are {string.Join(", ", DesktopApp.BuiltInViews.Concat(StageMaps.Names(contentDir)))}");
         if (!options.Headless && !HasDisplay())
             throw new StartFailure(1, "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window");
 
         var dataDir = DataFolder.Resolve("hollowblade", options.DataDir);
-        // Developer views never open the save, so they may run beside the game.
-        using var claim = options.DevView == null ? DataFolderLock.TryAcquire(dataDir) : null;
-        if (options.DevView == null && claim == null)
-            throw new StartFailure(1, $"the data folder {dataDir} is in use by another copy of the game; close it first, or give this one its own --data-dir");
-
         using IDisplay display = options.Headless ? new HeadlessDisplay() : OpenWindow(options);
         var log = options.Verbose ? Console.Out : Console.Error;
         return new DesktopApp(options, display, log).Run(contentDir, dataDir, script);

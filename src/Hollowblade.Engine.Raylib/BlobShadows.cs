@@ -23,8 +23,10 @@ internal sealed class BlobShadows
         // A light skimming the ground would throw shadows far away; past 60 degrees from straight down, drop them straight.
         var throwDir = dir.Y < -0.5f ? dir / -dir.Y : -Vector3.UnitY;
         bool any = false;
-        foreach (var batch in frame.OpaqueBatches)
+        var batches = frame.OpaqueBatches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (!batch.castShadows) continue;
             var b = batch.mesh.bounds;
             var half = b.extents;

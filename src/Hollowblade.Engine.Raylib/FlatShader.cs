@@ -22,17 +22,43 @@ internal sealed class FlatShader
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
+        uniform vec3 eye;
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        uniform vec4 emission;
+        uniform float time;
+        uniform float rim;
+        uniform int pointCount;
+        uniform vec4 pointAt[4];
+        uniform vec3 pointColor[4];
         out vec4 fragColor;
         void main()
         {
             mat3 m = mat3(instanceTransform);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             // Inverse transpose of rotation x scale without inverting: divide by the squared axis lengths.
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / s2));
-            vec3 light = mix(vec3(1.0), ambient + lightColor * max(dot(n, -lightDir), 0.0), lit);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointAt[i].xyz - world.xyz;
+                float fall = max(1.0 - dot(d, d) / (pointAt[i].w * pointAt[i].w), 0.0);
+                light += pointColor[i] * (fall * fall) * (0.4 + 0.6 * max(dot(n, normalize(d)), 0.0));
+            }
+            vec3 toEye = eye - world.xyz;
+            float distance = length(toEye);
+            // A rim of light where the surface turns away from the eye outlines a figure against any ground.
+            float edge = 1.0 - abs(dot(n, toEye / distance));
+            light += vec3(rim * edge * edge * edge);
             vec4 base = colDiffuse * vertexColor;
-            fragColor = vec4(base.rgb * light, base.a);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 color = base.rgb * mix(vec3(1.0), light, lit);
+            // Emission flickers in slow waves that drift with the world position, so pools seem to flow.
+            float wave = sin(time * 1.7 + world.x * 0.9 + world.z * 0.7) * sin(time * 1.1 - world.z * 1.3 + world.x * 0.4);
+            color += emission.rgb * vertexColor.rgb * (1.0 + emission.a * wave);
+            color = mix(color, fogColor, clamp((distance - fog.x) * fog.y, 0.0, fog.z));
+            fragColor = vec4(color, base.a);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -47,7 +73,11 @@ internal sealed class FlatShader
         """;
 
     private readonly int _lightDirLoc, _lightColorLoc, _ambientLoc, _litLoc;
-    private float _lit = -1f;
+    private readonly int _eyeLoc, _fogLoc, _fogColorLoc, _emissionLoc, _timeLoc, _rimLoc, _pointCountLoc, _pointAtLoc, _pointColorLoc;
+    private readonly Vector4[] _pointAt = new Vector4[RenderFrame.MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[RenderFrame.MaxPointLights];
+    private float _lit = -1f, _rim = -1f;
+    private Vector4 _emission = new(-1f);
 
     /// <summary>The compiled shader.</summary>
     public Shader Shader { get; }
@@ -66,6 +96,15 @@ internal sealed class FlatShader
         _lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
         _ambientLoc = RL.GetShaderLocation(shader, "ambient");
         _litLoc = RL.GetShaderLocation(shader, "lit");
+        _eyeLoc = RL.GetShaderLocation(shader, "eye");
+        _fogLoc = RL.GetShaderLocation(shader, "fog");
+        _fogColorLoc = RL.GetShaderLocation(shader, "fogColor");
+        _emissionLoc = RL.GetShaderLocation(shader, "emission");
+        _timeLoc = RL.GetShaderLocation(shader, "time");
+        _rimLoc = RL.GetShaderLocation(shader, "rim");
+        _pointCountLoc = RL.GetShaderLocation(shader, "pointCount");
+        _pointAtLoc = RL.GetShaderLocation(shader, "pointAt");
+        _pointColorLoc = RL.GetShaderLocation(shader, "pointColor");
     }
 
     /// <summary>Compiles and links a shader, failing loudly: raylib itself only logs a warning and hands back its
@@ -89,12 +128,48 @@ internal sealed class FlatShader
         RL.SetShaderValue(Shader, _ambientLoc, new Vector3(light.ambient.r, light.ambient.g, light.ambient.b), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Switches lighting on or off for the draws that follow.</summary>
-    public void SetLit(bool lit)
+    /// <summary>Sets what the whole frame shares: the eye, the fog (none when the atmosphere is off), the time that
+    /// animates emission, and the point lights.</summary>
+    public unsafe void SetFrame(Vector3 eye, in AtmosphereView air, ReadOnlySpan<PointLightView> points)
+    {
+        RL.SetShaderValue(Shader, _eyeLoc, eye, ShaderUniformDataType.Vec3);
+        // x: start, y: 1 / length, z: most fog (none without an atmosphere).
+        var fog = air.enabled ? new Vector4(air.fogStart, 1f / (air.fogEnd - air.fogStart), 1f, 0f) : Vector4.Zero;
+        RL.SetShaderValue(Shader, _fogLoc, fog, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, _fogColorLoc, new Vector3(air.horizon.r, air.horizon.g, air.horizon.b), ShaderUniformDataType.Vec3);
+        // Wrapped, so the float keeps its precision in long sessions; the waves' periods do not matter to the eye.
+        RL.SetShaderValue(Shader, _timeLoc, air.time % 1000f, ShaderUniformDataType.Float);
+        int count = points.Length;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var p = ref points[i];
+            _pointAt[i] = new Vector4(p.position, p.range);
+            _pointColor[i] = new Vector3(p.color.r, p.color.g, p.color.b);
+        }
+        RL.SetShaderValue(Shader, _pointCountLoc, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* at = _pointAt) RL.SetShaderValueV(Shader, _pointAtLoc, at, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* color = _pointColor) RL.SetShaderValueV(Shader, _pointColorLoc, color, ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>Switches lighting, emission (alpha: flicker) and the rim light for the draws that follow.</summary>
+    public void SetLook(bool lit, Vector4 emission, float rim)
     {
         float value = lit ? 1f : 0f;
-        if (value == _lit) return;
-        _lit = value;
-        RL.SetShaderValue(Shader, _litLoc, value, ShaderUniformDataType.Float);
+        if (value != _lit)
+        {
+            _lit = value;
+            RL.SetShaderValue(Shader, _litLoc, value, ShaderUniformDataType.Float);
+        }
+        if (emission != _emission)
+        {
+            _emission = emission;
+            RL.SetShaderValue(Shader, _emissionLoc, emission, ShaderUniformDataType.Vec4);
+        }
+        if (rim != _rim)
+        {
+            _rim = rim;
+            RL.SetShaderValue(Shader, _rimLoc, rim, ShaderUniformDataType.Float);
+        }
     }
 }

@@ -40,6 +40,9 @@ public sealed class IconLibrary
     };
 
     private readonly Dictionary<string, IReadOnlyList<IconShape>> _icons = new();
+    // Names as the game asks for them, resolved once: the interface draws the same few icons every frame.
+    private readonly Dictionary<string, IReadOnlyList<IconShape>?> _found = new(StringComparer.Ordinal);
+    private static readonly char[] s_separators = { '\\', '/' };
 
     /// <summary>A library with the built-in icons.</summary>
     public IconLibrary()
@@ -113,10 +116,21 @@ public sealed class IconLibrary
     public IEnumerable<string> Names => _icons.Keys;
 
     /// <summary>Adds or replaces an icon.</summary>
-    public void Add(string name, params IconShape[] shapes) => _icons[Normalize(name)] = shapes;
+    public void Add(string name, params IconShape[] shapes)
+    {
+        _icons[Normalize(name)] = shapes;
+        _found.Clear();
+    }
 
     /// <summary>The shapes for a name: exact match, else the first keyword it contains; null when nothing fits.</summary>
     public IReadOnlyList<IconShape>? Find(string name)
+    {
+        if (_found.TryGetValue(name, out var known)) return known;
+        if (_found.Count >= 4096) _found.Clear();
+        return _found[name] = Resolve(name);
+    }
+
+    private IReadOnlyList<IconShape>? Resolve(string name)
     {
         var key = Normalize(name);
         if (_icons.TryGetValue(key, out var shapes)) return shapes;
@@ -130,7 +144,7 @@ public sealed class IconLibrary
     /// <summary>The lookup form of a name: no folder, lower case, letters and digits only.</summary>
     public static string Normalize(string name)
     {
-        int slash = name.LastIndexOfAny(new[] { '\\', '/' });
+        int slash = name.LastIndexOfAny(s_separators);
         var span = name.AsSpan(slash + 1);
         Span<char> buffer = stackalloc char[span.Length];
         int n = 0;

@@ -33,7 +33,8 @@ public sealed class IconPainter
             DrawStandIn(name, origin, size, tint, text);
             return;
         }
-        foreach (var shape in shapes) DrawShape(shape, origin, size, tint);
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], origin, size, tint);
     }
 
     private void DrawShape(IconShape shape, Vector2 o, float s, Color tint)

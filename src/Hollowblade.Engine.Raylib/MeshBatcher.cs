@@ -14,7 +14,7 @@ internal sealed class MeshBatcher
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly record struct GroupKey(Mesh mesh, uint rgba, bool lit, bool mirrored);
+    private readonly record struct GroupKey(Mesh mesh, uint rgba, MeshLook look, bool mirrored);
 
     private sealed class Group
     {
@@ -44,7 +44,11 @@ internal sealed class MeshBatcher
 
     /// <summary>Queues an instance for the next <see cref="Draw"/>.</summary>
     public void Add(Mesh mesh, in Matrix4x4 world, Color color, bool lit) =>
-        _pending.Add(new MeshInstance { mesh = mesh, world = world, color = color, lit = lit });
+        Add(mesh, world, color, lit ? MeshLook.Lit : MeshLook.Unlit);
+
+    /// <inheritdoc cref="Add(Mesh, in Matrix4x4, Color, bool)"/>
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, in MeshLook look) =>
+        _pending.Add(new MeshInstance { mesh = mesh, world = world, color = color, look = look });
 
     /// <summary>Whether anything is queued.</summary>
     public bool HasPending => _pending.Count > 0;
@@ -56,11 +60,13 @@ internal sealed class MeshBatcher
         Collect();
         foreach (var group in _active)
         {
-            shader.SetLit(group.key.lit);
+            var look = group.key.look;
+            shader.SetLook(look.lit, new Vector4(look.emission.r, look.emission.g, look.emission.b, look.emission.a), look.rim);
             unsafe { material.Maps[(int)MaterialMapIndex.Diffuse].Color = group.color; }
             // Our fronts are clockwise in a left-handed world, so on screen they turn clockwise unless the
             // camera or the instance mirrors; GL calls counter-clockwise "front", hence culling its front.
-            bool clockwise = viewFlips == group.key.mirrored;
+            // A shell shows its inside: cull the other side.
+            bool clockwise = (viewFlips == group.key.mirrored) != look.shell;
             Rlgl.SetCullFace(clockwise ? CullFront : CullBack);
             foreach (var chunk in meshes.Get(group.key.mesh))
             {
@@ -81,7 +87,7 @@ internal sealed class MeshBatcher
             var color = ColorConvert.ToRaylib(inst.color);
             if (color.A == 0) continue;
             uint rgba = (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
-            var key = new GroupKey(inst.mesh, rgba, inst.lit, inst.world.GetDeterminant() < 0f);
+            var key = new GroupKey(inst.mesh, rgba, inst.look, inst.world.GetDeterminant() < 0f);
             if (!_groups.TryGetValue(key, out var group))
             {
                 group = new Group { key = key, color = color };

@@ -12,6 +12,10 @@ namespace Hollowblade.Engine.Raylib;
 internal sealed class WorldPass : IDisposable
 {
     private const int ParticleSides = 8;
+    // Outline shells stand this far out from the surface, in metres, and are this dark; the rim light is this strong.
+    private const float ShellWidth = 0.035f;
+    private const float RimStrength = 0.45f;
+    private static readonly Color s_shellColor = new(0.07f, 0.06f, 0.09f);
 
     /// <summary>Turns the unit x-y meshes (quad, disc), which face −z, onto the x-z plane facing +y, as ground marks lie.</summary>
     internal static readonly Matrix4x4 ToGround = Matrix4x4.CreateRotationX(MathF.PI / 2f);
@@ -62,7 +66,7 @@ internal sealed class WorldPass : IDisposable
         var area = new Rectangle(cam.pixelX, RL.GetScreenHeight() - cam.pixelY - cam.pixelHeight, cam.pixelWidth, cam.pixelHeight);
         if (clip is { } k) area = UiPass.Intersect(area, k);
         RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
-        Clear(cam);
+        Clear(cam, frame.atmosphere);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport((int)cam.pixelX, (int)cam.pixelY, (int)MathF.Round(cam.pixelWidth), (int)MathF.Round(cam.pixelHeight));
@@ -71,10 +75,11 @@ internal sealed class WorldPass : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.view));
         bool flips = cam.viewProjection.GetDeterminant() < 0f;
         _shader.SetLight(frame.light);
+        _shader.SetFrame(cam.position, frame.atmosphere, frame.PointLights);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var batch in frame.OpaqueBatches) AddBatch(batch);
+        AddBatches(frame.OpaqueBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableDepthMask();
@@ -90,7 +95,7 @@ internal sealed class WorldPass : IDisposable
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.EnableBackfaceCulling();
-        foreach (var batch in frame.TransparentBatches) AddBatch(batch);
+        AddBatches(frame.TransparentBatches);
         _batcher.Draw(_shader, ref _material, _meshes, flips);
 
         Rlgl.DisableBackfaceCulling();
@@ -108,16 +113,69 @@ internal sealed class WorldPass : IDisposable
         RL.EndScissorMode();
     }
 
-    // Within the scissor already set to the camera's rectangle.
-    private static void Clear(in CameraView cam)
+    // Within the scissor already set to the camera's rectangle, before the camera's matrices are set (2D drawing).
+    private static void Clear(in CameraView cam, in AtmosphereView air)
     {
-        if (cam.clearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
-        else if (cam.clearFlags == CameraClearFlags.Depth) GlState.ClearDepth();
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox when air.enabled:
+                RL.ClearBackground(ColorConvert.ToRaylib(air.horizon.WithAlpha(1f)));
+                DrawSky(cam, air);
+                break;
+            case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
+                RL.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
+                break;
+            case CameraClearFlags.Depth:
+                GlState.ClearDepth();
+                break;
+        }
+    }
+
+    // The sky is one gradient quad above the horizon line; below it the clear colour already is the horizon's, which
+    // is also the fog's, so the fogged ground far off meets the sky without a seam.
+    private static void DrawSky(in CameraView cam, in AtmosphereView air)
+    {
+        var flat = new Vector3(cam.forward.X, 0f, cam.forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        // The horizon is where directions along the ground project: a point at infinity (w = 0).
+        var clip = Vector4.Transform(new Vector4(Vector3.Normalize(flat), 0f), cam.viewProjection);
+        if (clip.W <= 1e-6f) return;
+        float ndcY = clip.Y / clip.W;
+        float top = RL.GetScreenHeight() - cam.pixelY - cam.pixelHeight;
+        float horizonY = top + (1f - ndcY) / 2f * cam.pixelHeight;
+        if (horizonY <= top) return;
+        var zenith = ColorConvert.ToRaylib(air.skyTop.WithAlpha(1f));
+        var low = ColorConvert.ToRaylib(air.horizon.WithAlpha(1f));
+        RL.DrawRectangleGradientV((int)cam.pixelX, (int)top, (int)MathF.Ceiling(cam.pixelWidth), (int)MathF.Ceiling(horizonY - top), zenith, low);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // By index: a foreach over the read-only list would box its enumerator every frame.
+    private void AddBatches(IReadOnlyList<MeshBatch> batches)
+    {
+        for (int i = 0; i < batches.Count; i++) AddBatch(batches[i]);
     }
 
     private void AddBatch(MeshBatch batch)
     {
-        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, !batch.unlit);
+        bool lit = !batch.unlit;
+        var e = batch.emission;
+        var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
+        var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
+        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
+        if (!batch.outline) return;
+        // The shell: the same mesh grown by the outline's width on every side, about its own centre.
+        var bounds = batch.mesh.bounds;
+        var size = bounds.extents * 2f;
+        var centre = bounds.center;
+        var shell = new MeshLook(false, default, 0f, shell: true);
+        foreach (ref readonly var m in batch.Matrices)
+        {
+            var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+            var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
+            var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
+            _batcher.Add(batch.mesh, world, s_shellColor, shell);
+        }
     }
 
     private void AddQuad(in QuadDraw q)

@@ -66,9 +66,11 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--headless|--data-dir|  ", 2, "--data-dir needs a value")]
     [InlineData("--headless|--script|{dir}", 2, "is a folder, not a script file")]
     [InlineData("--headless|--trace|{dir}", 2, "is a folder")]
+    [InlineData("--headless|--trace|/proc/no-such-folder/t.jsonl", 2, "the trace cannot be written there")]
     [InlineData("--headless|--content|{dir}/nowhere", 2, "the content folder {dir}/nowhere does not exist")]
-    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no map named 'Nowhere'; the views are demo, Boss_")]
+    [InlineData("--headless|--dev|--dev-view|Nowhere", 2, "there is no view or map named 'Nowhere'; the views are demo, monsters, Boss_")]
     [InlineData("--frames|5", 1, "run with --headless")]
+    [InlineData("--headless|--dev|--dev-view|monsters|--frames|3", 0, "")]
     public void EveryCommandLineEndsWithItsExitCodeAndAReason(string line, int code, string says)
     {
         var args = line.Replace("{dir}", dir).Split('|').ToList();
@@ -108,9 +110,14 @@ public sealed class DesktopProgramTests : IDisposable
     public void AWindowedRunIsQuietUnlessVerbose()
     {
         var data = Path.Combine(dir, "data");
-        var quiet = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data], window: true);
+        var first = Path.Combine(dir, "first.png");
+        var quiet = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data, "--screenshot", first, "--screenshot-frame", "1"], window: true);
         Assert.True(quiet.ExitCode == 0, quiet.Errors);
         Assert.Equal("", quiet.Output);
+        // The very first frame is drawn: whatever the game shows yet, not the black of a window nobody drew in.
+        var image = PngImage.Load(first);
+        var middle = image[image.Width / 2, image.Height / 4];
+        Assert.True(middle.r + middle.g + middle.b > 60, $"frame 1 is black at the top middle: {middle}");
         Assert.DoesNotContain("ALSA lib", quiet.Errors);
         Assert.DoesNotContain("INFO:", quiet.Errors + quiet.Output);
         var verbose = DesktopRun.Start(["--fixed-step", "--frames", "60", "--data-dir", data, "--verbose"], window: true);
@@ -160,7 +167,7 @@ public sealed class DesktopProgramTests : IDisposable
         var lines = File.ReadAllLines(map);
         int gridLine = Array.IndexOf(lines, "grid:") + 3;
         var row = lines[gridLine].ToCharArray();
-        row[4] = '%';
+        row[4] = '?';
         lines[gridLine] = new string(row);
         File.WriteAllLines(map, lines);
         var data = Path.Combine(dir, "data");

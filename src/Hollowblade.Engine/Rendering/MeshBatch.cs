@@ -17,6 +17,12 @@ public sealed class MeshBatch
     public bool transparent => key.transparent;
     /// <summary>Drawn without lighting.</summary>
     public bool unlit => key.unlit;
+    /// <summary>Emitted light added after lighting (black for none).</summary>
+    public Color emission => key.emission;
+    /// <summary>Flicker of the emission, 0 to 1.</summary>
+    public float emissionPulse => key.emissionPulse;
+    /// <summary>Drawn with an outline and a rim light.</summary>
+    public bool outline => key.outline;
     /// <summary>Instances cast shadows.</summary>
     public bool castShadows => key.castShadows;
     /// <summary>Number of instances this frame.</summary>
@@ -38,4 +44,5 @@ public sealed class MeshBatch
 }
 
 /// <summary>What makes two mesh renderers drawable in one call.</summary>
-internal readonly record struct BatchKey(Mesh mesh, Color color, bool transparent, bool unlit, bool castShadows);
+internal readonly record struct BatchKey(Mesh mesh, Color color, bool transparent, bool unlit, bool castShadows,
+    Color emission = default, float emissionPulse = 0f, bool outline = false);

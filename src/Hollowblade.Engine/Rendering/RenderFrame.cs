@@ -23,6 +23,16 @@ public sealed class RenderFrame
     public CameraView camera;
     /// <summary>The light to draw with.</summary>
     public LightView light;
+    /// <summary>The fog and sky to draw with.</summary>
+    public AtmosphereView atmosphere;
+
+    /// <summary>Most point lights a frame is drawn with.</summary>
+    public const int MaxPointLights = 4;
+    readonly PointLightView[] pointLights = new PointLightView[MaxPointLights];
+    int pointLightCount;
+
+    /// <summary>The point lights nearest the middle of the view, at most <see cref="MaxPointLights"/>.</summary>
+    public ReadOnlySpan<PointLightView> PointLights => pointLights.AsSpan(0, pointLightCount);
 
     /// <summary>Opaque mesh batches, one per mesh and look.</summary>
     public IReadOnlyList<MeshBatch> OpaqueBatches => opaque;
@@ -55,6 +65,22 @@ public sealed class RenderFrame
         particles.Clear();
         used = 0;
         TriangleCount = 0;
+        pointLightCount = 0;
+    }
+
+    // Keeps the nearest lights: a farther one replaces the farthest kept only when it is nearer.
+    internal void AddPointLight(in PointLightView light, float distance, Span<float> kept)
+    {
+        int slot = pointLightCount;
+        if (slot == MaxPointLights)
+        {
+            slot = 0;
+            for (int i = 1; i < MaxPointLights; i++) if (kept[i] > kept[slot]) slot = i;
+            if (kept[slot] <= distance) return;
+        }
+        else pointLightCount++;
+        pointLights[slot] = light;
+        kept[slot] = distance;
     }
 
     internal void AddMesh(in BatchKey key, in Matrix4x4 world)

@@ -12,6 +12,7 @@ public sealed class RenderWorld
     internal readonly RenderRegistry<Light> Lights = new();
     internal readonly RenderRegistry<ParticleSystem> Particles = new();
     readonly Vector4[] planes = new Vector4[6];
+    readonly List<Atmosphere> atmospheres = new();
 
     /// <summary>The render world of a scene, created on first use.</summary>
     public static RenderWorld Of(Scene scene) => scene.Services.GetOrCreate(static () => new RenderWorld());
@@ -55,14 +56,23 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>The brightest enabled light, or <see cref="LightView.Default"/>.</summary>
+    /// <summary>The atmosphere that holds: the most recently enabled one, or null.</summary>
+    public Atmosphere? Atmosphere => atmospheres.Count > 0 ? atmospheres[^1] : null;
+
+    internal void SetAtmosphere(Atmosphere a, bool enabled)
+    {
+        atmospheres.Remove(a);
+        if (enabled) atmospheres.Add(a);
+    }
+
+    /// <summary>The brightest enabled directional light, or <see cref="LightView.Default"/>.</summary>
     public LightView MainLight
     {
         get
         {
             Light? best = null;
             foreach (var l in Lights.Items)
-                if (l != null && (best == null || l.intensity > best.intensity)) best = l;
+                if (l != null && l.type == LightType.Directional && (best == null || l.intensity > best.intensity)) best = l;
             if (best == null) return LightView.Default;
             return new LightView
             {
@@ -80,6 +90,8 @@ public sealed class RenderWorld
         var view = MakeView(camera);
         frame.Begin(view, MainLight);
         ExtractPlanes(view.viewProjection);
+        frame.atmosphere = AtmosphereFor(camera);
+        AddPointLights(frame, view, frame.atmosphere.time);
         int mask = camera.cullingMask;
         foreach (var r in Renderers.Items)
         {
@@ -103,6 +115,43 @@ public sealed class RenderWorld
         foreach (var ps in Particles.Items)
             if (ps != null && ps.particleCount > 0 && Sees(mask, ps.sceneObject)) AddParticles(frame, ps, view);
         frame.Finish();
+    }
+
+    AtmosphereView AtmosphereFor(Camera camera)
+    {
+        var a = Atmosphere;
+        var clock = (camera.sceneObject.scene ?? Scene.Current).Clock;
+        if (a == null || camera.clearFlags != CameraClearFlags.Skybox) return new AtmosphereView { time = clock.time };
+        return new AtmosphereView
+        {
+            enabled = true,
+            skyTop = a.skyTop,
+            horizon = a.horizon,
+            fogStart = a.fogStart,
+            fogEnd = MathF.Max(a.fogEnd, a.fogStart + 0.01f),
+            time = clock.time,
+        };
+    }
+
+    // The point lights in view nearest the spot the camera looks at on the ground (or a little ahead of it).
+    void AddPointLights(RenderFrame frame, in CameraView view, float time)
+    {
+        var forward = view.forward;
+        float ahead = forward.Y < -0.05f ? MathF.Min(-view.position.Y / forward.Y, 60f) : 10f;
+        var focus = view.position + forward * ahead;
+        Span<float> kept = stackalloc float[RenderFrame.MaxPointLights];
+        foreach (var l in Lights.Items)
+        {
+            if (l == null || l.type != LightType.Point || l.range <= 0f || l.intensity <= 0f) continue;
+            var at = l.transform.position;
+            if (!InView(at, l.range)) continue;
+            // Two slow waves out of step, phased by position, so neighbouring fires do not flicker together.
+            float phase = at.X * 1.7f + at.Z * 2.3f;
+            float wave = 0.5f + 0.25f * (MathF.Sin(time * 7.3f + phase) + MathF.Sin(time * 3.1f + phase * 0.6f));
+            float strength = l.intensity * (1f - Mathx.Clamp01(l.flicker) * 0.5f * wave);
+            var light = new PointLightView { position = at, range = l.range, color = (l.color * strength).WithAlpha(1f) };
+            frame.AddPointLight(light, Vector3.DistanceSquared(at, focus), kept);
+        }
     }
 
     static bool Sees(int mask, SceneObject o) => (mask & (1 << o.layer)) != 0;
@@ -136,7 +185,9 @@ public sealed class RenderWorld
         var b = m.mesh!.bounds;
         if (!InView(Vector3.Transform(b.center, world), b.radius * MaxScale(world))) return;
         var mat = m.sharedMaterial;
-        var key = new BatchKey(m.mesh!, m.DrawColor, mat?.transparent ?? false, mat?.unlit ?? false, m.castShadows);
+        var key = mat == null
+            ? new BatchKey(m.mesh!, m.DrawColor, false, false, m.castShadows)
+            : new BatchKey(m.mesh!, m.DrawColor, mat.transparent, mat.unlit, m.castShadows, mat.emission, mat.emissionPulse, mat.outline);
         frame.AddMesh(key, world);
     }
 

@@ -45,7 +45,8 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     /// </summary>
     public void LoadTables(string contentDir) => tables = GameTables.Read(contentDir);
 
-    /// <summary>Fills the derived fields of every row and builds the indexes. Run once at start-up.</summary>
+    /// <summary>Fills the computed fields (experience totals, ability lists and texts) and builds the indexes; the
+    /// enumeration fields were filled where the tables were read. Run once at start-up.</summary>
     public void LoadData()
     {
         ClearIndexes();

@@ -16,9 +16,6 @@ public sealed class CameraShake
     /// <summary>True while a shake is running.</summary>
     public bool running => elapsed < duration;
 
-    /// <summary>The offset on the camera now (zero between frames).</summary>
-    public Vector3 offset => applied;
-
     /// <summary>Starts a shake, unless a stronger one is still running.</summary>
     public void Start(float shakeStrength, float shakeDuration)
     {

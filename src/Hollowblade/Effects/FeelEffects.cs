@@ -15,7 +15,7 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
 
     readonly List<Effect> puffs = new();
     // Each puff's smoke and fragments, found once when the puff is made; a kill only tints them.
-    readonly Dictionary<Effect, (ParticleSystem? smoke, ParticleSystem? fragments)> parts = new();
+    readonly Dictionary<Effect, (ParticleSystem? cloud, ParticleSystem? fragments)> parts = new();
     int nextReuse;
     UIVignette? vignette;
 
@@ -37,19 +37,24 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
     }
 
     /// <summary>Bursts a puff at a point: smoke and a flash, with fragments in the given colour; size scales the whole
-    /// burst (1 for a normal monster). Returns the puff, or null when there is no puff template.</summary>
-    public Effect? PlayDeathPuff(Vector3 position, Color color, float size = 1f)
+    /// burst (1 for a normal monster); without smoke only the flash and the fragments fly. Returns the puff, or null
+    /// when there is no puff template.</summary>
+    public Effect? PlayDeathPuff(Vector3 position, Color color, float size = 1f, bool smoke = true)
     {
         var puff = TakePuff();
         if (puff == null) return null;
         var t = puff.transform;
         t.position = position;
         t.localScale = new Vector3(size, size, size);
-        var (smoke, fragments) = parts[puff];
-        if (smoke != null) smoke.main.startColor = Color.Lerp(color, Color.White, 0.65f);
+        var (cloud, fragments) = parts[puff];
         if (fragments != null) fragments.main.startColor = color;
         // A reused puff starts its burst afresh.
         puff.sceneObject.SetActive(false);
+        if (cloud != null)
+        {
+            cloud.main.startColor = Color.Lerp(color, Color.White, 0.65f);
+            cloud.sceneObject.SetActive(smoke);
+        }
         puff.StartPlay(true);
         return puff;
     }

@@ -25,6 +25,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         LevelUp,
         StageClear,
         StageFail,
+        PropBreak,
     }
 
     public enum MusicType
@@ -37,10 +38,24 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
 
     public const string NoDeviceMessage = "SoundManager: no audio device, the game plays without sound";
 
-    // Loudness of each sound against the others, in SoundType order: the frequent battle sounds sit lowest.
-    static readonly float[] volumes = [0.45f, 0.7f, 0.9f, 0.75f, 0.5f, 0.7f, 0.5f, 0.5f, 0.45f, 0.9f, 0.8f, 0.85f, 0.8f];
-    // How far the pitch of each sound wanders between plays, so repeats do not sound machine-made.
-    static readonly float[] pitchSpread = [0.08f, 0.06f, 0.03f, 0.07f, 0.03f, 0f, 0.02f, 0f, 0f, 0f, 0f, 0f, 0f];
+    // Loudness of each sound against the others (the frequent battle sounds sit lowest) and how far its pitch wanders
+    // between plays, so repeats do not sound machine-made.
+    static (float volume, float pitchSpread) Voice(SoundType type) => type switch
+    {
+        SoundType.Swing => (0.45f, 0.08f),
+        SoundType.Hit => (0.7f, 0.06f),
+        SoundType.Critical => (0.9f, 0.03f),
+        SoundType.MonsterDie => (0.75f, 0.07f),
+        SoundType.GoldPickup => (0.5f, 0.03f),
+        SoundType.ButtonPress => (0.5f, 0.02f),
+        SoundType.PopupOpen => (0.5f, 0f),
+        SoundType.PopupClose => (0.45f, 0f),
+        SoundType.BossWarning => (0.9f, 0f),
+        SoundType.LevelUp or SoundType.StageFail => (0.8f, 0f),
+        SoundType.StageClear => (0.85f, 0f),
+        SoundType.PropBreak => (0.6f, 0.08f),
+        _ => (0.7f, 0f),
+    };
     // A fixed walk through the spread: no draw from the game's random source, so sound never changes a run.
     static readonly float[] pitchWalk = [0f, 0.7f, -0.5f, 1f, -0.9f, 0.3f, -0.2f, 0.85f, -0.7f, 0.5f];
 
@@ -54,9 +69,6 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     int walk;
     bool battleWasLive;
     double resultSince = -1;
-
-    /// <summary>The audio player the sounds go to.</summary>
-    public AudioPlayer? Audio => audio;
 
     protected override void Awake()
     {
@@ -88,10 +100,10 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     public bool Play(SoundType type, float volume = 1f)
     {
         if (audio == null || SoundBank.IfReady?.Sound(type) is not { } clip) return false;
-        int i = (int)type;
-        float pitch = 1f + pitchSpread[i] * pitchWalk[walk];
-        if (pitchSpread[i] > 0f) walk = (walk + 1) % pitchWalk.Length;
-        return audio.PlaySound(clip, volume * volumes[i], pitch);
+        var (level, spread) = Voice(type);
+        float pitch = 1f + spread * pitchWalk[walk];
+        if (spread > 0f) walk = (walk + 1) % pitchWalk.Length;
+        return audio.PlaySound(clip, volume * level, pitch);
     }
 
     /// <summary>Makes a mode's bed the music (nothing changes if it already is).</summary>

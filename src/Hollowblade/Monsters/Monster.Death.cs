@@ -16,6 +16,7 @@ public partial class Monster
         var stage = StageManager.IsInstance() ? StageManager.instance!.currentStage : null;
         if (monsterGrade != MonsterGrade.NORMAL) DropWeapons(stage);
         var pos = transform.position;
+        GameFeel.MonsterDie(pos, BodyColor(), monsterGrade == MonsterGrade.BOSS, ownEffect: destroyEffect != null);
         if (monsterGrade == MonsterGrade.BOSS)
         {
             Play("Die");
@@ -31,6 +32,26 @@ public partial class Monster
         currentState = State.idle;
         callbackDie?.Invoke();
         CleanUp();
+    }
+
+    // The colour its fragments fly in: that of its biggest solid part, the body rather than a buckle or a blade (and
+    // the part's own colour, not the hit flash that may be on it now).
+    Color BodyColor()
+    {
+        var color = new Color(0.6f, 0.6f, 0.6f);
+        float biggest = 0f;
+        for (int i = 0; i < meshRenderer.Length; i++)
+        {
+            var r = meshRenderer[i];
+            var m = hitCo.IsRunning && i < flashMaterials.Length ? flashMaterials[i] : r.sharedMaterial;
+            if (m == null || m.transparent || m.unlit || r.mesh == null) continue;
+            var size = r.mesh.bounds.extents * r.transform.lossyScale;
+            float volume = MathF.Abs(size.X * size.Y * size.Z);
+            if (volume <= biggest) continue;
+            biggest = volume;
+            color = m.color;
+        }
+        return color;
     }
 
     void DropWeapons(Stage? stage)
@@ -52,7 +73,11 @@ public partial class Monster
         if (StageManager.IsInstance()) StageManager.instance!.mobSpawn?.RemoveEnemy(sceneObject, monsterGrade, true);
         groupBase?.RemoveEnemy(this);
         ReturnHPBar();
-        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero)) hero.RemoveEnemy(sceneObject);
+        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero))
+        {
+            hero.RemoveEnemy(sceneObject);
+            GamePlayManager.instance.RemoveEnemy(monsterGrade);
+        }
         ReturnEffect(ref stunEffect);
         ReturnEffect(ref freezeEffect);
         callbackDestroy?.Invoke();

@@ -18,6 +18,7 @@ public partial class Monster
         TakeDamage(dmg);
         float dir = Exists(opponent) && opponent.transform.position.X < transform.position.X ? 1f : -1f;
         ShowDamage(dmg, dir, critical);
+        GameFeel.MonsterHit(critical, GameFeel.IsHeavy(dmg, hp));
         bool killed = currentHP <= 0f;
         if (killed)
         {
@@ -39,6 +40,8 @@ public partial class Monster
             effect.transform.position = hitPoint;
             effect.GetComponent<Effect>()?.StartPlay(true);
         }
+        // The flow pulses only when vibration is on, and at most once in a twentieth of a second.
+        if (BattleMode) GamePlayManager.instance!.HapticLight();
         return killed;
     }
 

@@ -71,7 +71,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
         var view = startPlay ? battleSetting : lobbySetting;
         float distance = zoomOut ? view.distanceZoomout : view.distance;
         var angles = zoomOut ? view.rotateZoomout : view.rotate;
-        var wanted = WantedPosition(distance);
+        var wanted = WantedPosition(distance) + view.offset;
         transform.position = Mathx.Lerp(transform.position, wanted, f);
         transform.rotation = Quaternion.Slerp(transform.rotation, Mathx.Euler(angles), Mathx.Clamp01(f));
     }
@@ -180,7 +180,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
         while (shot == currentShot)
         {
             float t = Mathx.Clamp01(elapsed / ShotTime);
-            if (Exists(target)) transform.position = Mathx.Lerp(transform.position, WantedPosition(view.distance), t);
+            if (Exists(target)) transform.position = Mathx.Lerp(transform.position, WantedPosition(view.distance) + view.offset, t);
             transform.rotation = Quaternion.Slerp(transform.rotation, angles, t);
             if (elapsed >= ShotTime) yield break;
             yield return null;

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Hollowblade;
 
-/// <summary>One camera view: how far back from its target the camera sits and at which angles, normally and zoomed out.</summary>
+/// <summary>One camera view: how far back from its target the camera sits and at which angles, normally and zoomed out,
+/// and where it aims relative to the target (the lobby aims past the hero, so the camp fills the frame).</summary>
 [Serializable]
 public sealed class CameraSetting
 {
@@ -10,4 +11,5 @@ public sealed class CameraSetting
     public Vector3 rotate;
     public float distanceZoomout;
     public Vector3 rotateZoomout;
+    public Vector3 offset;
 }

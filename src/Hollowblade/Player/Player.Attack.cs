@@ -54,7 +54,11 @@ public sealed partial class Player
     public void StartAttack()
     {
         if (currentActiveSkill != null) currentActiveSkill.StartAttack();
-        else ActiveAttackCollider(true);
+        else
+        {
+            ActiveAttackCollider(true);
+            GameFeel.Swing();
+        }
     }
 
     void SetAnimAttack(int state)

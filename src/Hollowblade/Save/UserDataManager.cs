@@ -50,7 +50,7 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
         {
             if (writeFailing) return;
             writeFailing = true;
-            DebugLog.Warning($"{storeKey} could not be written to {Store.FilePath}: {e.Message}. The game goes on; nothing is saved until the store can be written");
+            DebugLog.Warning($"{storeKey} could not be written to {Store.FilePath}: {e.Message.TrimEnd('.')}. The game goes on; nothing is saved until the store can be written");
             Notify(UnsavedNotice);
         }
     }

@@ -9,6 +9,8 @@ namespace Hollowblade;
 /// in a battle Escape pauses and continues, elsewhere it closes the top popup.</summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
+    const string EnterKey = "Enter";
+
     public UICamera? camera;
     public UIBase? BaseUI;
     public UIPlay? PlayUI;
@@ -67,9 +69,22 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     protected override void Update()
     {
-        if (!InputState.Of(sceneObject.scene!).GetKeyDown(Keys.Escape)) return;
+        var input = InputState.Of(sceneObject.scene!);
+        DevShortcuts(input);
+        if (!input.GetKeyDown(Keys.Escape)) return;
         if (PopupManager != null && PopupManager.IsTransitionPlaying) return;
         if (PlayUI != null && PlayUI.sceneObject.activeInHierarchy) PlayUI.OnBackKey();
         else PopupManager?.ClosePopup(true);
+    }
+
+    // With --dev, a live battle can be ended on the spot: Space as a clear, Enter as a failure; the result screens can
+    // be reached and checked before anything can be fought.
+    static void DevShortcuts(InputState input)
+    {
+        if (!StageManager.IsInstance() || !StageManager.instance!.devShortcuts) return;
+        var flow = GamePlayManager.instance;
+        if (flow == null || !flow.IsStartBattle()) return;
+        if (input.GetKeyDown(Keys.Space)) flow.StageClear(3f);
+        else if (input.GetKeyDown(EnterKey)) flow.StageFail(2f);
     }
 }

@@ -11,6 +11,8 @@ public sealed class UIVignette : Component
 {
     /// <summary>Bands per edge; more bands give a smoother fall-off.</summary>
     public const int Bands = 24;
+    // The canvas is portrait (720 × 1280): a band as deep as the width's share covers less of the height.
+    const float Aspect = 720f / 1280f;
 
     public Color color = new(0.05f, 0f, 0.02f);
     /// <summary>How far the shade reaches in from the short side's edges, as a share of the short side.</summary>
@@ -44,9 +46,6 @@ public sealed class UIVignette : Component
         }
         Paint(0f);
     }
-
-    // The canvas is portrait (720 × 1280): a band as deep as the width's share covers less of the height.
-    const float Aspect = 720f / 1280f;
 
     void AddBand(RectTransform parent, string name, Vector2 min, Vector2 max)
     {

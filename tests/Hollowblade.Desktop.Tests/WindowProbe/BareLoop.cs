@@ -87,7 +87,7 @@ internal sealed class BareLoop : IDisposable
         _shader.SetLight(RenderWorld.Of(Scene.Current).MainLight);
         Rlgl.SetCullFace(0);
 
-        _shader.SetLit(true);
+        _shader.SetLook(true, default, 0f);
         Draw(_battle.Map, RColor.White, _identity, 1);
         foreach (var g in _parts)
         {
@@ -97,7 +97,7 @@ internal sealed class BareLoop : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        _shader.SetLit(false);
+        _shader.SetLook(false, default, 0f);
         for (int i = 0; i < _marks.Length; i++)
         {
             var place = Matrix4x4.CreateScale(1.2f, 1f, 2.4f) * Matrix4x4.CreateTranslation(_battle.TelegraphAt(i) + new Vector3(0f, 0.02f, 0f));

@@ -15,7 +15,8 @@ internal static class FrameMeasurement
         var host = new Host(seed: 1);
         var battle = new BattleFrame(shadows);
         renderer.SyncScreen(host.Scene);
-        var drawTimes = new List<double>();
+        // Sized up front: the list grows inside the measured frames.
+        var drawTimes = new List<double>(frames + 120);
         var draw = new Stopwatch();
         host.Drawing += () =>
         {
@@ -25,10 +26,18 @@ internal static class FrameMeasurement
         };
         using var bare = new BareLoop(battle, renderer, host.Scene);
         const float dt = 1f / 60f;
+        long allocated = 0;
+        int steps = 0;
+        bool counting = false;
         void Backend()
         {
             battle.Advance(dt);
+            // The engine's frame and the backend's drawing must not allocate; the probe's own scene moving may.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(dt);
+            if (!counting) return;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            steps++;
         }
         void Bare()
         {
@@ -53,6 +62,8 @@ internal static class FrameMeasurement
         }
         for (int done = 0; done < frames; done += block)
         {
+            // Allocations are counted over the second half, once every one-off (lazy set-up, first growth) is behind.
+            counting = done >= frames / 2;
             Time(Backend, backendTimes);
             Time(Bare, bareTimes);
         }
@@ -65,6 +76,7 @@ internal static class FrameMeasurement
         Console.WriteLine($"engine + backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames; of which drawing: median {Median(drawTimes):0.00} ms");
         Console.WriteLine($"bare loop frame: median {bareMs:0.00} ms ({1000 / bareMs:0} fps), mean {bareTimes.Average():0.00} ms, p95 {Percentile(bareTimes, 0.95):0.00} ms over {bareTimes.Count} frames");
         Console.WriteLine($"ratio backend / bare: {backendMs / bareMs:0.00}");
+        Console.WriteLine($"allocated per frame: {allocated / Math.Max(1, steps)} B (engine + backend, {allocated} B over the last {steps} frames)");
         return 0;
     }
 

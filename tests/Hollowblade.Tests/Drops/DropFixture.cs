@@ -12,11 +12,17 @@ sealed class DropFixture : IDisposable
     public readonly HeroFixture Hero = new();
     public readonly StageManager Stages;
     public readonly PrefabResoucesManager Pool;
+    public readonly TimeManager Time;
+    /// <summary>The wall clock the game reads; tests move it on.</summary>
+    public DateTime Now = new(2026, 12, 24, 12, 0, 0);
 
     public DropFixture(bool battle = true, int chapter = 1, int stage = 1)
     {
         ItemContent.Register(Scene.Templates);
+        MonsterTemplates.Register(Scene.Templates);
         StageMaps.Register(Scene.Templates, TestContent.Folder);
+        Time = new SceneObject(nameof(TimeManager)).AddComponent<TimeManager>();
+        Time.localNow = () => Now;
         Stages = new SceneObject(nameof(StageManager)).AddComponent<StageManager>();
         Pool = new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
         Flow.currentChapterNo = chapter;

@@ -41,7 +41,7 @@ public class LobbyStartTests
         Assert.Equal("Idle", hero.CharacterAnimator!.GetCurrentStateInfo(0).name);
         var lobby = f.Camera.lobbySetting;
         Assert.False(f.Camera.startPlay);
-        Assert.Equal(lobby.distance, Vector3.Distance(f.Camera.transform.position, hero.transform.position), 1);
+        Assert.Equal(lobby.distance, Vector3.Distance(f.Camera.transform.position, hero.transform.position + lobby.offset), 1);
     }
 
     [Fact]

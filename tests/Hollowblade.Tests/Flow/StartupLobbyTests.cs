@@ -26,7 +26,8 @@ public class StartupLobbyTests
         Assert.Equal(Vector3.Zero, hero.transform.position);
         Assert.True(Vector3.Dot(hero.transform.forward, -Vector3.UnitZ) > 0.99f);
         var camera = CameraController.instance!;
-        Assert.Equal(camera.lobbySetting.distance, Vector3.Distance(camera.transform.position, hero.transform.position), 1);
+        // The lobby view aims its offset past the hero.
+        Assert.Equal(camera.lobbySetting.distance, Vector3.Distance(camera.transform.position, hero.transform.position + camera.lobbySetting.offset), 1);
         Assert.Equal("lobby", System.Text.Json.JsonDocument.Parse(GameTrace.Line(game.Scene, 1)).RootElement.GetProperty("mode").GetString());
     }
 }

@@ -39,6 +39,7 @@ public class ResultFlowTests
         Assert.True(result.stageClear!.activeSelf);
         Assert.False(result.stageFail!.activeSelf);
         Assert.False(g.Hud.goldParts!.activeSelf);
+        Assert.False(g.Hud.joystick!.sceneObject.activeSelf);
         var info = g.Flow.resultInfo;
         Assert.Equal((1, 1, 120, 120, 30, 0, 1), (info.chapterNo, info.stageNo, info.addGold, info.refreshGold, info.addExp, info.prevExp, info.prevLv));
 
@@ -54,6 +55,7 @@ public class ResultFlowTests
         g.StepSeconds(0.6f);
         Assert.Equal((1, 2), (g.Trace.GetProperty("chapter").GetInt32(), g.Trace.GetProperty("stage").GetInt32()));
         Assert.Equal("STAGE 2", g.UI.GetBaseUI!.textStageNo!.text);
+        Assert.Equal(TableDataManager.instance!.GetChapterData(1, 2, 1)!.StageName, g.UI.GetBaseUI.textStageName!.text);
         Assert.Equal(g.Flow.currentChapterData!.LobbyMap, g.Trace.GetProperty("map").GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, g.Trace.GetProperty("clear").ValueKind);
         // Stage 1-1's 200 gold waits in the claim popup; the start button comes back once it is taken.
@@ -157,5 +159,25 @@ public class ResultFlowTests
         g.Click(nameof(UIPopup.OnClosePopup));
         Assert.False(g.Flow.IsBusy);
         Assert.Equal(4, g.User.GetItemBoxCount());
+    }
+
+    [Theory]
+    [InlineData("Space", true, 3f)]
+    [InlineData("Enter", false, 2f)]
+    public void WithDevShortcutsALiveBattleEndsOnAKey(string key, bool clear, float seconds)
+    {
+        using var g = new PlayedGame();
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Key(key, true);
+        g.Step(2);
+        Assert.True(g.Flow.IsStartBattle(), "the shortcut works only with --dev");
+        g.Key(key, false);
+        StageManager.instance!.devShortcuts = true;
+        g.Key(key, true);
+        g.Step();
+        g.Key(key, false);
+        g.StepSeconds(seconds + 0.1f);
+        Assert.Equal("result", g.Mode);
+        Assert.Equal(clear, g.Trace.GetProperty("clear").GetBoolean());
     }
 }

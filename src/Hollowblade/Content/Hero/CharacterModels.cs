@@ -37,11 +37,16 @@ static class CharacterModels
         character.Chest = Node(body, "Chest", new Vector3(0f, 0.45f, 0.2f));
 
         var head = Node(body, "Head", new Vector3(0f, 0.76f, 0f)).transform;
-        Mesh(head, "Face", Sphere, look.Skin, new Vector3(0f, 0.2f, 0f), new Vector3(0.44f));
-        var eyes = look.Eyes ?? Hex("#20160F");
+        Mesh(head, "Neck", Cylinder, look.Skin, new Vector3(0f, -0.02f, 0f), new Vector3(0.18f, 0.06f, 0.18f), outline: false);
+        Mesh(head, "Face", Sphere, look.Skin, new Vector3(0f, 0.21f, 0f), new Vector3(0.46f, 0.44f, 0.42f));
+        var eyes = look.Eyes ?? Hex("#1A120C");
         bool glowing = look.Eyes != null;
-        Mesh(head, "EyeL", Cube, eyes, new Vector3(-0.09f, 0.22f, 0.2f), new Vector3(0.07f, 0.08f, 0.03f), unlit: glowing);
-        Mesh(head, "EyeR", Cube, eyes, new Vector3(0.09f, 0.22f, 0.2f), new Vector3(0.07f, 0.08f, 0.03f), unlit: glowing);
+        Mesh(head, "EyeL", Cube, eyes, new Vector3(-0.095f, 0.23f, 0.2f), new Vector3(0.075f, 0.1f, 0.04f), unlit: glowing, outline: false);
+        Mesh(head, "EyeR", Cube, eyes, new Vector3(0.095f, 0.23f, 0.2f), new Vector3(0.075f, 0.1f, 0.04f), unlit: glowing, outline: false);
+        var brow = Color.Lerp(look.HeadAccent, Color.Black, 0.45f);
+        Mesh(head, "BrowL", Cube, brow, new Vector3(-0.1f, 0.305f, 0.195f), new Vector3(0.1f, 0.025f, 0.03f), new Vector3(0f, 0f, -8f), outline: false);
+        Mesh(head, "BrowR", Cube, brow, new Vector3(0.1f, 0.305f, 0.195f), new Vector3(0.1f, 0.025f, 0.03f), new Vector3(0f, 0f, 8f), outline: false);
+        Mesh(head, "Mouth", Cube, Hex("#7A3B2E"), new Vector3(0f, 0.1f, 0.215f), new Vector3(0.09f, 0.022f, 0.02f), outline: false);
         HeadGearParts(head, look);
 
         var armR = Arm(body, "R", 1f, look);
@@ -58,22 +63,28 @@ static class CharacterModels
         return root;
     }
 
+    // The shoulder sits inside the torso's edge, so the arm hangs from the body instead of floating beside it; the
+    // sleeve runs into a cuff of the trim colour and a mitten hand with its thumb toward the front.
     static Transform Arm(Transform body, string side, float sign, CostumeLook look)
     {
-        var arm = Node(body, "Arm" + side, new Vector3(0.41f * sign, 0.62f, 0f)).transform;
-        Mesh(arm, "Sleeve" + side, Capsule, look.Tunic, new Vector3(0f, -0.27f, 0f), new Vector3(0.19f, 0.3f, 0.19f));
+        var arm = Node(body, "Arm" + side, new Vector3(0.37f * sign, 0.62f, 0f)).transform;
+        Mesh(arm, "Shoulder" + side, Sphere, look.Tunic, new Vector3(-0.02f * sign, 0f, 0f), new Vector3(0.24f));
+        Mesh(arm, "Sleeve" + side, Capsule, look.Tunic, new Vector3(0f, -0.25f, 0f), new Vector3(0.2f, 0.27f, 0.2f));
+        Mesh(arm, "Cuff" + side, Cylinder, look.Trim, new Vector3(0f, -0.47f, 0.01f), new Vector3(0.19f, 0.04f, 0.19f), outline: false);
         if (look.Pauldrons)
-            Mesh(arm, "Pauldron" + side, Sphere, look.HeadColor, new Vector3(0.03f * sign, 0.02f, 0f), new Vector3(0.3f, 0.2f, 0.3f));
-        var hand = Node(arm, "Hand" + side, new Vector3(0f, -0.6f, 0.02f)).transform;
-        Mesh(hand, "Fist" + side, Sphere, look.Skin, Vector3.Zero, new Vector3(0.17f));
+            Mesh(arm, "Pauldron" + side, Sphere, look.HeadColor, new Vector3(0.03f * sign, 0.03f, 0f), new Vector3(0.32f, 0.22f, 0.32f));
+        var hand = Node(arm, "Hand" + side, new Vector3(0f, -0.58f, 0.02f)).transform;
+        Mesh(hand, "Fist" + side, Cube, look.Skin, new Vector3(0f, 0.01f, 0f), new Vector3(0.14f, 0.15f, 0.13f));
+        Mesh(hand, "Thumb" + side, Cube, look.Skin, new Vector3(-0.05f * sign, 0.03f, 0.07f), new Vector3(0.05f, 0.08f, 0.05f), outline: false);
         return arm;
     }
 
     static void Leg(Transform body, string side, float sign, CostumeLook look)
     {
-        var leg = Node(body, "Leg" + side, new Vector3(0.15f * sign, -0.15f, 0f)).transform;
-        Mesh(leg, "Thigh" + side, Capsule, look.Legs, new Vector3(0f, -0.34f, 0f), new Vector3(0.22f, 0.34f, 0.22f));
-        Mesh(leg, "Boot" + side, Cube, look.Boots, new Vector3(0f, -0.72f, 0.05f), new Vector3(0.23f, 0.18f, 0.34f));
+        var leg = Node(body, "Leg" + side, new Vector3(0.14f * sign, -0.12f, 0f)).transform;
+        Mesh(leg, "Thigh" + side, Capsule, look.Legs, new Vector3(0f, -0.33f, 0f), new Vector3(0.24f, 0.35f, 0.24f));
+        Mesh(leg, "Boot" + side, Cube, look.Boots, new Vector3(0f, -0.72f, 0.05f), new Vector3(0.25f, 0.2f, 0.36f));
+        Mesh(leg, "BootTop" + side, Cube, Color.Lerp(look.Boots, Color.White, 0.15f), new Vector3(0f, -0.6f, 0.01f), new Vector3(0.27f, 0.06f, 0.27f));
     }
 
     static void HeadGearParts(Transform head, CostumeLook look)
@@ -92,7 +103,7 @@ static class CharacterModels
                 break;
             case HeadGear.GreatHelm:
                 Mesh(head, "Helm", Cube, c, new Vector3(0f, 0.22f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
-                Mesh(head, "Visor", Cube, Hex("#2A2D31"), new Vector3(0f, 0.22f, 0.25f), new Vector3(0.36f, 0.06f, 0.02f));
+                Mesh(head, "Visor", Cube, Hex("#2A2D31"), new Vector3(0f, 0.22f, 0.25f), new Vector3(0.36f, 0.06f, 0.02f), outline: false);
                 Mesh(head, "Plume", Cone, a, new Vector3(0f, 0.6f, -0.05f), new Vector3(0.16f, 0.32f, 0.3f));
                 break;
             case HeadGear.Mask:
@@ -108,7 +119,7 @@ static class CharacterModels
             case HeadGear.CrestHelm:
                 Mesh(head, "Helm", Sphere, c, new Vector3(0f, 0.26f, 0f), new Vector3(0.52f, 0.46f, 0.52f));
                 Mesh(head, "Crest", Cube, a, new Vector3(0f, 0.5f, -0.02f), new Vector3(0.06f, 0.2f, 0.46f));
-                Mesh(head, "Slit", Cube, Hex("#3A3320"), new Vector3(0f, 0.22f, 0.25f), new Vector3(0.3f, 0.05f, 0.02f));
+                Mesh(head, "Slit", Cube, Hex("#3A3320"), new Vector3(0f, 0.22f, 0.25f), new Vector3(0.3f, 0.05f, 0.02f), outline: false);
                 break;
             case HeadGear.Kabuto:
                 Mesh(head, "Helm", Sphere, c, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.34f, 0.5f));

@@ -7,15 +7,17 @@ namespace Hollowblade;
 /// drawn together.</summary>
 static class ModelParts
 {
-    static readonly Dictionary<(Color color, bool unlit, bool transparent), Material> materials = new();
+    static readonly Dictionary<(Color color, bool unlit, bool transparent, bool outline), Material> materials = new();
 
-    public static Material MaterialOf(Color color, bool unlit = false, bool transparent = false)
+    /// <summary>The shared material of a colour. Solid parts carry the outline and rim light, so the figure reads on any
+    /// floor; small details (eyes, brows) go without, or the outline would swallow them.</summary>
+    public static Material MaterialOf(Color color, bool unlit = false, bool transparent = false, bool outline = true)
     {
         lock (materials)
         {
-            var key = (color, unlit, transparent);
+            var key = (color, unlit, transparent, outline && !transparent && !unlit);
             if (!materials.TryGetValue(key, out var m))
-                materials[key] = m = new Material($"Hero {color}", color, transparent, unlit);
+                materials[key] = m = new Material($"Hero {color}", color, transparent, unlit) { outline = key.Item4 };
             return m;
         }
     }
@@ -31,13 +33,13 @@ static class ModelParts
 
     /// <summary>A drawn primitive under a parent.</summary>
     public static SceneObject Mesh(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale,
-        Vector3? euler = null, bool unlit = false, bool transparent = false)
+        Vector3? euler = null, bool unlit = false, bool transparent = false, bool outline = true)
     {
         var o = Node(parent, name, position, euler);
         o.transform.localScale = scale;
         var r = o.AddComponent<MeshRenderer>();
         r.mesh = mesh;
-        r.sharedMaterial = MaterialOf(color, unlit, transparent);
+        r.sharedMaterial = MaterialOf(color, unlit, transparent, outline);
         // Characters carry one round shadow of their own; per-part shadows would double it.
         r.castShadows = false;
         return o;

@@ -135,7 +135,7 @@ static class BattleHud
 
     static void Intro(Transform parent, UIPlay hud)
     {
-        var intro = Box(parent, "stageIntro", new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(760f, 220f));
+        var intro = Box(parent, "stageIntro", new Vector2(0.5f, 0.5f), new Vector2(0f, 340f), new Vector2(760f, 220f));
         intro.Paint(Ink.WithAlpha(0.75f), 0f, 4f, Gold);
         Label(intro, "Caption", new Vector2(0f, 60f), new Vector2(600f, 50f), "STAGE", 40f, Gold);
         hud.textStageNo = Label(intro, "textStageNo", new Vector2(0f, -30f), new Vector2(600f, 130f), "1", 120f, Paper);

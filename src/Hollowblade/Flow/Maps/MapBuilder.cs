@@ -7,7 +7,8 @@ namespace Hollowblade;
 /// Builds a map template from a checked layout:
 /// <code>
 /// name            Stage, the spawner, a path-finding grid (battle maps)
-///   Geometry      the baked floor, walls and glow meshes
+///   Geometry      the baked floor, walls, glow and surroundings meshes, the point lights of what glows
+///   Atmosphere    the theme's sky, fog and sun
 ///   Floor         the floor collider ("Floor")
 ///   Walls         merged wall boxes ("Wall", each with its StageWall)
 ///   StageObjectBase   props and doors
@@ -79,6 +80,35 @@ public static class MapBuilder
         Draw(geometry, "FloorMesh", baked.Floor, MapMaterials.Lit(Color.White), shadows: false);
         if (baked.Walls != null) Draw(geometry, "WallMesh", baked.Walls, MapMaterials.Lit(Color.White), shadows: true);
         if (baked.Glowing != null) Draw(geometry, "GlowMesh", baked.Glowing, MapMaterials.Glow(Color.White), shadows: false);
+        if (baked.Outside != null) Draw(geometry, "OutsideMesh", baked.Outside, MapMaterials.Lit(Color.White), shadows: false);
+        for (int i = 0; i < baked.Lights.Count; i++)
+        {
+            var (at, range, color, flicker) = baked.Lights[i];
+            var light = Child(geometry, "Glow" + i);
+            light.transform.localPosition = at;
+            var l = light.AddComponent<Light>();
+            l.type = LightType.Point;
+            l.range = range;
+            l.color = color;
+            l.intensity = 1.1f;
+            l.flicker = flicker;
+        }
+        AddAtmosphere(root, map.Source.Style);
+    }
+
+    // The theme's air and sun. Every lobby tile carries one; they are alike, so whichever holds looks the same.
+    static void AddAtmosphere(SceneObject root, MapStyle style)
+    {
+        var o = Child(root, "Atmosphere");
+        var air = o.AddComponent<Atmosphere>();
+        air.skyTop = style.SkyTop;
+        air.horizon = style.Horizon;
+        air.fogStart = style.FogStart;
+        air.fogEnd = style.FogEnd;
+        o.transform.localRotation = Mathx.Euler(58, 28, 0);
+        var sun = o.AddComponent<Light>();
+        sun.color = style.Sun;
+        sun.ambient = style.Ambient;
     }
 
     static void Draw(SceneObject parent, string name, Mesh mesh, Material material, bool shadows)

@@ -22,6 +22,10 @@ public static class MapLegend
             new('=', MapMarkKind.LowWall) { Look = MapLook.Block },
             new('~', MapMarkKind.LowWall) { Look = MapLook.Lava },
             new('f', MapMarkKind.LowWall) { Look = MapLook.Fire },
+            new('^', MapMarkKind.HighWall) { Look = MapLook.Tent },
+            new('|', MapMarkKind.HighWall) { Look = MapLook.Palisade },
+            new('&', MapMarkKind.LowWall) { Look = MapLook.Roots },
+            new('%', MapMarkKind.LowWall) { Look = MapLook.Bones },
             new('c', MapMarkKind.Prop) { Prop = MapPropKind.Crate },
             new('b', MapMarkKind.Prop) { Prop = MapPropKind.Barrel },
             new('u', MapMarkKind.Prop) { Prop = MapPropKind.Urn },
@@ -43,8 +47,8 @@ public static class MapLegend
         MapMark mark = head.Text switch
         {
             "floor" => new(symbol, MapMarkKind.Floor),
-            "high" => new(symbol, MapMarkKind.HighWall) { Look = r.Look(MapLook.Block, MapLook.Tree, MapLook.Pillar) },
-            "low" => new(symbol, MapMarkKind.LowWall) { Look = r.Look(MapLook.Block, MapLook.Lava, MapLook.Fire) },
+            "high" => new(symbol, MapMarkKind.HighWall) { Look = r.Look(MapLook.Block, MapLook.Tree, MapLook.Pillar, MapLook.Tent, MapLook.Palisade) },
+            "low" => new(symbol, MapMarkKind.LowWall) { Look = r.Look(MapLook.Block, MapLook.Lava, MapLook.Fire, MapLook.Roots, MapLook.Bones, MapLook.Tent) },
             "crate" => new(symbol, MapMarkKind.Prop) { Prop = MapPropKind.Crate, Blocking = r.Flag("blocking") },
             "barrel" => new(symbol, MapMarkKind.Prop) { Prop = MapPropKind.Barrel, Blocking = r.Flag("blocking") },
             "urn" => new(symbol, MapMarkKind.Prop) { Prop = MapPropKind.Urn, Blocking = r.Flag("blocking") },

@@ -8,4 +8,12 @@ public enum MapLook
     Pillar,
     Lava,
     Fire,
+    /// <summary>A canvas tent; a block of cells is one tent.</summary>
+    Tent,
+    /// <summary>A fence of sharpened stakes along the cells that face open ground.</summary>
+    Palisade,
+    /// <summary>Old roots breaking through the ground.</summary>
+    Roots,
+    /// <summary>A heap of bones.</summary>
+    Bones,
 }

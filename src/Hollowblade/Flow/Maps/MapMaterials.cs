@@ -10,15 +10,19 @@ public static class MapMaterials
     /// <summary>A lit material of that colour.</summary>
     public static Material Lit(Color color) => Get(color, false);
 
-    /// <summary>An unlit material: lava and flames glow whatever the light.</summary>
+    /// <summary>A glowing material: lava and flames give off their own flickering light over a dim lit base.</summary>
     public static Material Glow(Color color) => Get(color, true);
 
-    static Material Get(Color color, bool unlit)
+    static Material Get(Color color, bool glowing)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue((color, unlit), out var m))
-                cache[(color, unlit)] = m = new Material(unlit ? "MapGlow" : "Map", color, unlit: unlit);
+            if (!cache.TryGetValue((color, glowing), out var m))
+            {
+                cache[(color, glowing)] = m = glowing
+                    ? new Material("MapGlow", (color * 0.25f).WithAlpha(1f)) { emission = color * 0.85f, emissionPulse = 0.35f }
+                    : new Material("Map", color);
+            }
             return m;
         }
     }

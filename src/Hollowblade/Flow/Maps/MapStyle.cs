@@ -2,36 +2,109 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-/// <summary>The colours of a floor style: the floor's two tile shades, high walls (darker) and low walls.</summary>
+/// <summary>The look of a map theme: how its floor is laid and coloured, its walls (side, lighter top, trim), what lies
+/// beyond its edge (the ground going on, or a drop into the dark), and its air (sky, fog) and light.</summary>
 public sealed class MapStyle
 {
-    MapStyle(string name, Color floor, Color floorAlt, Color high, Color low)
-    {
-        Name = name;
-        Floor = floor;
-        FloorAlt = floorAlt;
-        High = high;
-        Low = low;
-    }
+    public required string Name { get; init; }
 
-    public string Name { get; }
+    public required FloorKind Floor { get; init; }
 
-    public Color Floor { get; }
+    /// <summary>The floor's two shades; tiles and patches drift between them.</summary>
+    public required Color FloorA { get; init; }
 
-    public Color FloorAlt { get; }
+    public required Color FloorB { get; init; }
 
-    public Color High { get; }
+    /// <summary>Seams between tiles, worn edges, and flecks on soft ground.</summary>
+    public required Color Seam { get; init; }
 
-    public Color Low { get; }
+    public required Color HighSide { get; init; }
+
+    public required Color HighTop { get; init; }
+
+    /// <summary>The band along a high wall's top edge.</summary>
+    public required Color Trim { get; init; }
+
+    public required Color LowSide { get; init; }
+
+    public required Color LowTop { get; init; }
+
+    /// <summary>The ground beyond the map's edge, before the fog takes it.</summary>
+    public required Color Outside { get; init; }
+
+    /// <summary>Beyond the edge the ground drops away into the dark instead of going on.</summary>
+    public bool Cliff { get; init; }
+
+    public required Color SkyTop { get; init; }
+
+    /// <summary>The sky at the horizon and the fog.</summary>
+    public required Color Horizon { get; init; }
+
+    public float FogStart { get; init; } = 30f;
+
+    public float FogEnd { get; init; } = 75f;
+
+    public Color Sun { get; init; } = Color.White;
+
+    public Color Ambient { get; init; } = new(0.42f, 0.42f, 0.48f);
+
+    static Color H(string hex) => Color.FromHex(hex)!.Value;
 
     public static IReadOnlyList<MapStyle> All { get; } =
     [
-        new("meadow", new(0.47f, 0.64f, 0.33f), new(0.43f, 0.60f, 0.31f), new(0.20f, 0.35f, 0.19f), new(0.52f, 0.43f, 0.30f)),
-        new("grove", new(0.36f, 0.53f, 0.28f), new(0.33f, 0.49f, 0.26f), new(0.15f, 0.29f, 0.15f), new(0.30f, 0.47f, 0.22f)),
-        new("ruins", new(0.56f, 0.53f, 0.46f), new(0.51f, 0.49f, 0.43f), new(0.33f, 0.31f, 0.29f), new(0.62f, 0.59f, 0.52f)),
-        new("camp", new(0.58f, 0.48f, 0.33f), new(0.54f, 0.45f, 0.31f), new(0.35f, 0.24f, 0.14f), new(0.55f, 0.42f, 0.27f)),
-        new("crypt", new(0.33f, 0.34f, 0.39f), new(0.30f, 0.31f, 0.36f), new(0.17f, 0.17f, 0.23f), new(0.44f, 0.44f, 0.50f)),
-        new("forge", new(0.31f, 0.28f, 0.27f), new(0.28f, 0.25f, 0.24f), new(0.15f, 0.13f, 0.13f), new(0.45f, 0.38f, 0.33f)),
+        new()
+        {
+            Name = "meadow", Floor = FloorKind.Soft, FloorA = H("#7DAA52"), FloorB = H("#6A9A48"), Seam = H("#B9D27A"),
+            HighSide = H("#3E6B34"), HighTop = H("#5E8F45"), Trim = H("#335A2B"), LowSide = H("#7A6446"), LowTop = H("#9A8260"),
+            Outside = H("#6E9A4C"), SkyTop = H("#5E9BD8"), Horizon = H("#CFE3EA"), Sun = H("#FFF6E6"), Ambient = new(0.44f, 0.46f, 0.5f),
+        },
+        new()
+        {
+            Name = "grove", Floor = FloorKind.Soft, FloorA = H("#5E8C43"), FloorB = H("#4E7A3A"), Seam = H("#8DB35E"),
+            HighSide = H("#2C4F27"), HighTop = H("#3F6B33"), Trim = H("#24401F"), LowSide = H("#4B6B34"), LowTop = H("#6A8F48"),
+            Outside = H("#3F6632"), SkyTop = H("#5A8FC0"), Horizon = H("#B7CFC2"), FogStart = 28f, FogEnd = 70f,
+            Sun = H("#FFF3DC"), Ambient = new(0.4f, 0.45f, 0.44f),
+        },
+        new()
+        {
+            Name = "ruins", Floor = FloorKind.Flagstone, FloorA = H("#A79C86"), FloorB = H("#8E8572"), Seam = H("#5E574A"),
+            HighSide = H("#6F675C"), HighTop = H("#877D6C"), Trim = H("#A39985"), LowSide = H("#7D7466"), LowTop = H("#A0977F"),
+            Outside = H("#8C8A66"), SkyTop = H("#6F9CC9"), Horizon = H("#DCD8C8"), Sun = H("#FFF0D8"), Ambient = new(0.46f, 0.45f, 0.46f),
+        },
+        new()
+        {
+            Name = "camp", Floor = FloorKind.Soft, FloorA = H("#A8875B"), FloorB = H("#8F7049"), Seam = H("#6E5536"),
+            HighSide = H("#5C3F24"), HighTop = H("#7A5A34"), Trim = H("#8E6A3E"), LowSide = H("#6E5031"), LowTop = H("#97754A"),
+            Outside = H("#7E7448"), SkyTop = H("#D08A4E"), Horizon = H("#EBCB9A"), Sun = H("#FFE3BC"), Ambient = new(0.48f, 0.42f, 0.4f),
+        },
+        new()
+        {
+            Name = "campground", Floor = FloorKind.Soft, FloorA = H("#7FA653"), FloorB = H("#9C8A5E"), Seam = H("#BCD07E"),
+            HighSide = H("#5C3F24"), HighTop = H("#8A6438"), Trim = H("#3F2A17"), LowSide = H("#7A6446"), LowTop = H("#9A8260"),
+            Outside = H("#719A4A"), SkyTop = H("#E59A5F"), Horizon = H("#F3D7A8"), FogStart = 24f, FogEnd = 58f,
+            Sun = H("#FFE8C8"), Ambient = new(0.47f, 0.44f, 0.46f),
+        },
+        new()
+        {
+            Name = "crypt", Floor = FloorKind.Slab, FloorA = H("#6A6E7E"), FloorB = H("#5A5E6D"), Seam = H("#2E3040"),
+            HighSide = H("#33364A"), HighTop = H("#44485C"), Trim = H("#6A7090"), LowSide = H("#4A4E60"), LowTop = H("#73788E"),
+            Outside = H("#1D1F2B"), Cliff = true, SkyTop = H("#0D0F1A"), Horizon = H("#262A3D"), FogStart = 26f, FogEnd = 60f,
+            Sun = H("#C9D4FF"), Ambient = new(0.36f, 0.38f, 0.5f),
+        },
+        new()
+        {
+            Name = "forge", Floor = FloorKind.Plate, FloorA = H("#5D5A5B"), FloorB = H("#4E4B4D"), Seam = H("#2A2627"),
+            HighSide = H("#3A3333"), HighTop = H("#544A48"), Trim = H("#8A5A2E"), LowSide = H("#4A4141"), LowTop = H("#7A6D66"),
+            Outside = H("#2A1A16"), Cliff = true, SkyTop = H("#1A0E0C"), Horizon = H("#4A2A1E"), FogStart = 26f, FogEnd = 62f,
+            Sun = H("#FFD9B0"), Ambient = new(0.46f, 0.38f, 0.36f),
+        },
+        new()
+        {
+            Name = "lava", Floor = FloorKind.Basalt, FloorA = H("#4A4140"), FloorB = H("#3A3332"), Seam = H("#B8401A"),
+            HighSide = H("#2E2625"), HighTop = H("#463B38"), Trim = H("#7A3A1E"), LowSide = H("#3A302E"), LowTop = H("#5E504B"),
+            Outside = H("#241512"), Cliff = true, SkyTop = H("#1C0B08"), Horizon = H("#5A2414"), FogStart = 26f, FogEnd = 62f,
+            Sun = H("#FFC9A0"), Ambient = new(0.5f, 0.36f, 0.32f),
+        },
     ];
 
     /// <summary>The style of that name, or null.</summary>

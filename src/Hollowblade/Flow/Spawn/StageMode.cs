@@ -20,7 +20,7 @@ public abstract class StageMode : Component
         chapterInfo = info;
         clearType = info.StageClearTypeEnum;
         var spawn = GetComponentInParent<StageMobSpawn>();
-        StageMobPlacement.SpawnNormalElite(this, info, enemyList, ref enemyGoldRateCount, spawn?.monsterContainer, spawn?.eliteMobGoldDropRate ?? 2);
+        StageMobPlacement.SpawnNormalElite(this, info, enemyList, ref enemyGoldRateCount, spawn?.monsterContainer, GameConfigManager.instance?.EliteMobGoldDropRate ?? 2);
     }
 
     /// <summary>A monster left the spawner's list.</summary>

@@ -54,11 +54,14 @@ public sealed partial class UIPlay : Component
     public Joystick? GetJoystick => joystick;
     public UIPlayerHPInfo? GetPlayerHPInfo => playerHPInfoUI;
 
+    bool resultShown;
+
     /// <summary>True while the pause menu is shown.</summary>
     public bool IsPaused => Pop_GamePause != null && Pop_GamePause.activeSelf;
 
-    /// <summary>True while the result panel is shown.</summary>
-    public bool IsResultShown => resultUI != null && resultUI.sceneObject.activeSelf;
+    /// <summary>True from the result panel's opening until the HUD is next reset, including while the panel makes way
+    /// for the chapter reward on the way out.</summary>
+    public bool IsResultShown => resultShown && sceneObject.activeInHierarchy;
 
     /// <summary>Once, at start-up: the widget pools, the hostage and cooldown lists; the hero's HP bar hidden.</summary>
     public void LoadInit()
@@ -74,8 +77,10 @@ public sealed partial class UIPlay : Component
     public void InitUI()
     {
         ReturnAll();
+        resultShown = false;
         dropItemList?.Clear();
         goldParts?.SetActive(true);
+        joystick?.sceneObject.SetActive(true);
         resultUI?.sceneObject.SetActive(false);
         enemyKillGauge?.SetActive(false);
         enemyKillBossGauge?.SetActive(false);
@@ -141,6 +146,7 @@ public sealed partial class UIPlay : Component
     /// <summary>A boss comes: the warning for two seconds, the boss gauge hidden.</summary>
     public void ShowBossAlert()
     {
+        GameFeel.BossWarning();
         if (bossAlert == null) return;
         bossAlert.SetActive(true);
         enemyKillBossGauge?.SetActive(false);
@@ -160,14 +166,16 @@ public sealed partial class UIPlay : Component
         Button_GamePause?.SetActive(false);
     }
 
-    /// <summary>The result panel, in place of the gold and the gauges.</summary>
+    /// <summary>The result panel, in place of the gold, the gauges and the stick.</summary>
     public void ShowResult(StageBattleResultInfo resultInfo)
     {
         goldParts?.SetActive(false);
+        joystick?.sceneObject.SetActive(false);
         enemyKillGauge?.SetActive(false);
         enemyKillBossGauge?.SetActive(false);
         hostageList?.sceneObject.SetActive(false);
         if (resultUI == null) return;
+        resultShown = true;
         resultUI.sceneObject.SetActive(true);
         resultUI.ShowBattleResult(resultInfo);
     }

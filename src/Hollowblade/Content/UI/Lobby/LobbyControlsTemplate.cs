@@ -43,7 +43,7 @@ static class LobbyControlsTemplate
         var hp = LobbyWidgetTemplates.QuickUpgrade(bottom, nameof(UIBase.OnUpgradeHP), new Vector2(170f, 75f), "Max HP", "heart", lobby.OnUpgradeHP);
         (lobby.HPUpgradeEnable, lobby.HPUpgradeDisbale, lobby.HPUpgradeGold, lobby.textHPLv, lobby.textHPUpgradePrice, lobby.HPUpgradeAds, lobby.HPEnableAlarm) = hp;
 
-        var gear = LobbyPopupTemplates.IconButton(top.transform, nameof(UIBase.OnSetting), Right, new Vector2(-60f, 0f), 80f, Slate, "gear", lobby.OnSetting);
+        var gear = LobbyPopupTemplates.IconButton(top.transform, nameof(UIBase.OnSetting), TopRight, new Vector2(-60f, -55f), 80f, Slate, "gear", lobby.OnSetting);
         gear.GetComponent<Image>()!.outlineColor = UiKit.PanelEdge;
         lobby.goldTarget = top.iconGold;
     }

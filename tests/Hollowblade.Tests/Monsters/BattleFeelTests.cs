@@ -1,0 +1,112 @@
+using Hollowblade.Engine;
+using Hollowblade.Engine.Audio;
+
+namespace Hollowblade.Tests.Monsters;
+
+/// <summary>Blows and kills in a live battle answer at once: their sound, the shake of heavy and critical blows, the
+/// hit stop of criticals and kills, and the burst a monster dies in.</summary>
+public class BattleFeelTests
+{
+    sealed class Speaker : IAudioDevice
+    {
+        public readonly List<string> sounds = new();
+        public bool isReady => true;
+        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
+        public void PlayMusic(AudioClip clip, float volume) { }
+        public void SetMusicVolume(float volume) { }
+        public void StopMusic() { }
+    }
+
+    // One goblin grunt four metres north of the hero's start.
+    const string Arena = """
+        size: 14 x 12
+        floor: meadow
+        check: 1 x 1
+        mark g: normal 1 mob 101
+        grid:
+        ##############
+        #............#
+        #............#
+        #......g.....#
+        #............#
+        #............#
+        #............#
+        #............#
+        #......S.....#
+        #............#
+        #............#
+        ##############
+        """;
+
+    static (BattleKit kit, Speaker speaker, Monster goblin) Live()
+    {
+        _ = SoundBank.Shared;
+        var kit = new BattleKit();
+        var speaker = new Speaker();
+        AudioPlayer.Of(kit.Scene).Attach(speaker);
+        kit.AddMap("Test_Arena", Arena);
+        kit.EnterBattleOn("Test_Arena");
+        kit.StepSeconds(2.2f);
+        speaker.sounds.Clear();
+        return (kit, speaker, kit.Monsters.First(m => m.monsterGrade == MonsterGrade.NORMAL));
+    }
+
+    static bool Strike(BattleKit kit, Monster m, float dmg, bool critical) =>
+        m.hitCollider!.OnHitPlayer(m.hitCollider.GetComponent<Collider>()!, kit.Hero.sceneObject, dmg, true, critical, 0f, 0f);
+
+    [Theory]
+    [InlineData(false, 0.05f, "Hit", false, false)]
+    [InlineData(false, 0.3f, "Hit", true, false)]
+    [InlineData(true, 0.05f, "Critical", true, true)]
+    public void AStrikeIsHeardAndHeavyOrCriticalOnesShakeWhileOnlyCriticalsStopTime(bool critical, float share, string sound, bool shakes, bool stops)
+    {
+        var (kit, speaker, goblin) = Live();
+        using var _ = kit;
+        Assert.False(Strike(kit, goblin, goblin.hp * share, critical));
+        Assert.Equal([sound], speaker.sounds);
+        Assert.Equal((shakes, stops), (CameraController.instance!.IsShaking, TimeManager.instance!.IsHitStopped));
+    }
+
+    [Fact]
+    public void AKillingBlowStopsTimeAndTheMonsterBurstsIntoFragmentsOfItsOwnColour()
+    {
+        var (kit, speaker, goblin) = Live();
+        using var _ = kit;
+        var at = goblin.transform.position;
+        var partColours = goblin.meshRenderer.Select(r => r.sharedMaterial!.color).ToHashSet();
+        Assert.True(Strike(kit, goblin, goblin.hp, critical: false));
+        Assert.Equal(["Hit", "MonsterDie"], speaker.sounds);
+        Assert.True(TimeManager.instance!.IsHitStopped);
+
+        kit.Step();
+        var puff = Assert.Single(FeelEffects.instance!.Puffs);
+        Assert.True(System.Numerics.Vector3.Distance(at, puff.transform.position) < 1e-4f);
+        var systems = puff.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        var fragments = systems.Single(p => p.name == FeelContent.FragmentsName);
+        Assert.Contains(fragments.main.startColor, partColours);
+        Assert.True(fragments.particleCount > 0);
+        // The goblin brings its own death smoke, so the burst adds no second cloud.
+        Assert.False(systems.Single(p => p.name == FeelContent.PuffName).sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.25f, true)]
+    public void TheHeroIsHeardWhenHitAndAHeavyBlowShakesTheView(float share, bool shakes)
+    {
+        var (kit, speaker, goblin) = Live();
+        using var _ = kit;
+        kit.Hero.OnHit(goblin.sceneObject, kit.Hero.transform.position, kit.Hero.hp * share, 0f, 0f);
+        Assert.Equal(["Hit"], speaker.sounds);
+        Assert.Equal(shakes, CameraController.instance!.IsShaking);
+    }
+
+    [Fact]
+    public void TheHerosSwingIsHeardAtItsHitMoment()
+    {
+        var (kit, speaker, _) = Live();
+        using var _kit = kit;
+        kit.Hero.GetComponentInChildren<PlayerAnimEvent>()!.StartAttack();
+        Assert.Equal(["Swing"], speaker.sounds);
+    }
+}
