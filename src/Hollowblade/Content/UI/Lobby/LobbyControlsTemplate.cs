@@ -15,10 +15,10 @@ static class LobbyControlsTemplate
     public static void Build(UIBase lobby, UITop top)
     {
         var root = lobby.transform;
-        // The hero fills the middle of the screen: the chapter's bar sits above the upgrades, under the hero's feet.
-        lobby.stageProgress = LobbyWidgetTemplates.StageProgress(root, "stageProgress", new Vector2(0f, 492f), out var chapter);
+        // The chapter's bar hangs under the stage title; the side columns start below it.
+        lobby.stageProgress = LobbyWidgetTemplates.StageProgress(root, "stageProgress", new Vector2(0f, -276f), out var chapter);
         lobby.textChapterName = chapter;
-        lobby.stageProgressNext = LobbyWidgetTemplates.StageProgress(root, "stageProgressNext", new Vector2(0f, 492f), out _);
+        lobby.stageProgressNext = LobbyWidgetTemplates.StageProgress(root, "stageProgressNext", new Vector2(0f, -276f), out _);
         lobby.stageProgressNext.sceneObject.SetActive(false);
 
         var left = Column(lobby.anchorLeft!);
@@ -53,6 +53,7 @@ static class LobbyControlsTemplate
     {
         var v = anchor.AddComponent<VerticalLayoutGroup>();
         v.spacing = 40f;
+        v.padding = new Padding(0f, 0f, 86f, 0f);
         v.childAlignment = TextAnchor.UpperCenter;
         return anchor.transform;
     }

@@ -13,7 +13,7 @@ static class LobbyWidgetTemplates
     /// <summary>A chapter's bar of stage rows; the row template waits hidden beside the rows.</summary>
     public static UI_ScrollViewStageProgress StageProgress(Transform parent, string name, Vector2 pos, out Text chapter)
     {
-        var bar = Panel(parent, name, Bottom, pos, new Vector2(680f, 96f), Ink.WithAlpha(0.85f), 24f, outline: 3f);
+        var bar = Panel(parent, name, Top, pos, new Vector2(680f, 96f), Ink.WithAlpha(0.85f), 24f, outline: 3f);
         bar.outlineColor = UiKit.PanelEdge;
         var tab = Panel(bar.transform, "ChapterTab", TopLeft, new Vector2(96f, 6f), new Vector2(160f, 34f), UiKit.Panel, 14f, outline: 3f);
         tab.outlineColor = UiKit.PanelEdge;
