@@ -49,8 +49,10 @@ public sealed partial class GamePlayManager
 
     void GoLive()
     {
-        Spawner?.StartAction();
         startBattle = true;
+        Spawner?.StartAction();
+        // A bonus stage has no mode and places nothing: nothing stands between it and its clear.
+        if (Spawner is { ActiveMode: null } && currentChapterData?.StageClearTypeEnum == StageClearType.BONUSTIME) StageClear(3f);
     }
 
     // The chapter's reward is kept within a chapter and chosen afresh on its first stage: the configured rewards in

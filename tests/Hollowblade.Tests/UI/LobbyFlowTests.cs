@@ -13,7 +13,7 @@ public class LobbyFlowTests
     [Fact]
     public void TheLoadingScreenGivesWayToTheLobbysControlsWithTheSavedGoldOnTheTopBar()
     {
-        using var g = new PlayedGame(Saved(new UserData { chapterNo = 1, stageNo = 1, gold = 1234, gem = 56 }));
+        using var g = new PlayedGame(Saved(new UserData { chapterNo = 1, stageNo = 1, gold = 1234, gem = 56, tutorialState = 15 }));
         g.StepSeconds(1.5f);
         var lobby = g.UI.GetBaseUI!;
         foreach (var control in new[] { lobby.buttonIdleReward, lobby.stageProgress?.sceneObject, lobby.attackUpgradeEnable?.transform.parent!.sceneObject })
@@ -138,7 +138,7 @@ public class LobbyFlowTests
     [Fact]
     public void ALinkIsLoggedAndHandedToTheDeviceWhichOpensNoBrowserWithoutAWindow()
     {
-        using var g = new PlayedGame();
+        using var g = new PlayedGame(TempFolder.WithLessonsDone());
         g.Click(nameof(UIBase.OnSetting));
         g.Click(nameof(UIPopup_Setting.Youtube_OnClick));
         Assert.Equal(1, g.LogCount("OpenUrl " + g.Popups.Pop_Setting!.url_Youtube));
@@ -152,7 +152,7 @@ public class LobbyFlowTests
     [InlineData(9, false)]
     public void TheDeveloperGestureOpensThePanelOnlyWithSevenOrEightTaps(int taps, bool opens)
     {
-        using var g = new PlayedGame();
+        using var g = new PlayedGame(TempFolder.WithLessonsDone());
         var panel = g.Scene.FindComponent<UIDebugPanel>()!;
         Assert.False(panel.panel!.activeSelf);
         g.Click(nameof(UIBase.OnSetting));
@@ -195,7 +195,7 @@ public class LobbyFlowTests
     [Fact]
     public void AnOpenUIMessageRevealsItsButtonAtOnce()
     {
-        using var g = new PlayedGame();
+        using var g = new PlayedGame(TempFolder.WithLessonsDone());
         var lobby = g.UI.GetBaseUI!;
         Assert.False(lobby.buttonSkill!.activeSelf);
         GameMessageProcess.instance!.ProcessMessage(new GameMessage(MessageDefine.OpenUI, 2));

@@ -5,7 +5,8 @@ namespace Hollowblade;
 
 /// <summary>Builds the game's interface on the running scene: one canvas holding, back to front, the lobby screen with its
 /// controls, the battle HUD, the top bar, the popup manager with every popup (it lays the loading screen and the
-/// transition over all of it), the layer flying currency crosses and the developer panel. The tree is built hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
+/// transition over all of it), the layer flying currency crosses, the developer panel and the lesson layer. The tree
+/// is built hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
 public static class UIContent
 {
     public static UIManager Build()
@@ -28,6 +29,8 @@ public static class UIContent
         res.goldIcon = manager.TopUI.iconGold?.GetComponent<Image>();
         res.gemIcon = manager.TopUI.iconGem?.GetComponent<Image>();
         DebugPanelTemplate.Build(root);
+        // Over every popup; the lessons point at the controls of the screens above.
+        manager.TutorialUI = TutorialTemplate.Build(root, manager);
         root.sceneObject.SetActive(true);
         return manager;
     }

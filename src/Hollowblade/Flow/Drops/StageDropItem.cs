@@ -190,8 +190,7 @@ public class StageDropItem : StageItem
                 flow.AddExp(info.amount);
                 break;
         }
-        // Experience comes with the gold of every kill, so the coin's sound speaks for both.
-        if (itemType == StageDropItemType.gold) GameFeel.GoldPickup();
-        else if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
+        // Experience comes with the gold of every kill, so the coin's sound speaks for both; cards and materials chime.
+        if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
     }
 }

@@ -62,19 +62,24 @@ public sealed partial class UIBase : Component
     /// <summary>The idle gold box, target of the gold that lobby monsters throw.</summary>
     public SceneObject? GetIdleRewardIcon() => buttonIdleReward;
 
-    /// <summary>Shows the next thing the save has to tell the player (a progress record set aside, a data folder that
-    /// cannot be written) with the alarm popup, once each, when the lobby is free for it.</summary>
+    // A notice can arise while the lobby is up (a save that fails later on): it shows as soon as nothing covers the lobby.
+    protected override void Update()
+    {
+        if (UserDataManager.instance is not { HasPendingNotice: true } || !UIManager.IsInstance()) return;
+        var popups = UIManager.instance!.GetPopupManager;
+        if (popups == null || popups.TopPopup != null || popups.IsTransitionPlaying) return;
+        if (GamePlayManager.instance is { } flow && flow.IsBusy) return;
+        ShowPendingNotice();
+    }
+
+    /// <summary>Shows, once, what the save has to tell the player (a progress record set aside, a data folder that
+    /// cannot be written), with the alarm popup.</summary>
     public void ShowPendingNotice()
     {
         var user = UserDataManager.instance;
         if (user == null || !user.HasPendingNotice || !UIManager.IsInstance()) return;
-        var popups = UIManager.instance!.GetPopupManager;
-        if (popups?.Pop_Alaram == null || popups.IsTransitionPlaying || popups.currentPopup.Contains(popups.Pop_Alaram)) return;
-        popups.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
+        UIManager.instance!.GetPopupManager?.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
     }
-
-    // A notice can come at any time (a save that fails later); the lobby tells it when the alarm is free.
-    protected override void Update() => ShowPendingNotice();
 
     /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button
     /// with its appear bounce; the controls follow gold, stats and skill cards.</summary>
