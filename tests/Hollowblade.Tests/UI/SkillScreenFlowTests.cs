@@ -42,6 +42,7 @@ public class SkillScreenFlowTests
         g.Click(nameof(UIPopup.OnClosePopup));
         Assert.Empty(g.OpenPopups);
         Assert.False(lobby.skillAlert.activeSelf);
+
     }
 
     [Fact]
