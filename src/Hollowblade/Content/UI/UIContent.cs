@@ -22,13 +22,14 @@ public static class UIContent
         manager.PlayUI.sceneObject.SetActive(false);
         manager.TopUI = LobbyTopTemplate.Build(root);
         LobbyControlsTemplate.Build(manager.BaseUI, manager.TopUI);
+        // Under the popups: a popup covers the panel as it covers the lobby.
+        DebugPanelTemplate.Build(root);
         manager.PopupManager = PopupScreens.Build(root);
         LobbyPopups.Build(manager.PopupManager);
         manager.GoldGemThrowUI = ThrowLayerTemplate.Build(root, manager.camera);
         var res = root.sceneObject.AddComponent<UIResManager>();
         res.goldIcon = manager.TopUI.iconGold?.GetComponent<Image>();
         res.gemIcon = manager.TopUI.iconGem?.GetComponent<Image>();
-        DebugPanelTemplate.Build(root);
         // Over every popup; the lessons point at the controls of the screens above.
         manager.TutorialUI = TutorialTemplate.Build(root, manager);
         root.sceneObject.SetActive(true);

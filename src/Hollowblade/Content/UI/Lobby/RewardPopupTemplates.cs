@@ -12,7 +12,7 @@ static class RewardPopupTemplates
     {
         var root = Fill(parent, nameof(UIPopup_StageRewardGet));
         var popup = root.sceneObject.AddComponent<UIPopup_StageRewardGet>();
-        var w = Window(root, "Window", new Vector2(600f, 760f), "Stage Reward", out _);
+        var w = Window(root, "Window", new Vector2(600f, 920f), "Stage Reward", out _);
         LobbyPopupTemplates.IconButton(w, nameof(UIPopup.OnClosePopup), TopRight, new Vector2(-18f, -18f), 76f, Red, "close", popup.OnClosePopup);
         popup.views = Views(w);
         TextButton(w, nameof(UIPopup_StageRewardGet.OnGet), Bottom, new Vector2(0f, 80f), new Vector2(280f, 100f), Green, "Get", popup.OnGet, 40f);
@@ -24,7 +24,7 @@ static class RewardPopupTemplates
     {
         var root = Fill(parent, nameof(UIPopup_StageRewardInfo));
         var popup = root.sceneObject.AddComponent<UIPopup_StageRewardInfo>();
-        var w = Window(root, "Window", new Vector2(600f, 760f), "Clear Reward", out _);
+        var w = Window(root, "Window", new Vector2(600f, 920f), "Clear Reward", out _);
         popup.views = Views(w);
         TextButton(w, nameof(UIPopup.OnClosePopup), Bottom, new Vector2(0f, 80f), new Vector2(240f, 96f), Blue, "OK", popup.OnClosePopup, 38f);
         root.sceneObject.SetActive(false);
@@ -33,7 +33,7 @@ static class RewardPopupTemplates
 
     static RewardViews Views(RectTransform window)
     {
-        var area = Rect(window, "Rewards", Center, new Vector2(0f, 20f), new Vector2(560f, 520f));
+        var area = Rect(window, "Rewards", Center, new Vector2(0f, 40f), new Vector2(560f, 620f));
         var v = area.sceneObject.AddComponent<RewardViews>();
 
         var gold = Fill(area, "RewardGold");
@@ -53,7 +53,7 @@ static class RewardPopupTemplates
         v.skillName = Label(card, "skillName", Top, new Vector2(110f, -50f), new Vector2(320f, 50f), "", 36f, GoldText, TextAnchor.MiddleLeft);
         v.skillAmount = Label(card, "skillAmount", Top, new Vector2(110f, -100f), new Vector2(320f, 44f), "x1", 34f, Paper, TextAnchor.MiddleLeft);
         v.skillDesc = Label(card, "skillDesc", Top, new Vector2(110f, -190f), new Vector2(320f, 120f), "", 24f, Dim, TextAnchor.UpperLeft);
-        var lines = Rect(card, "abilityContainer", Bottom, new Vector2(0f, 120f), new Vector2(560f, 240f));
+        var lines = Rect(card, "abilityContainer", Bottom, new Vector2(0f, 165f), new Vector2(560f, 320f));
         var lv = lines.sceneObject.AddComponent<VerticalLayoutGroup>();
         lv.spacing = 8f;
         lv.childAlignment = TextAnchor.UpperCenter;
@@ -92,10 +92,11 @@ static class RewardPopupTemplates
         popup.previewRig = rig;
         popup.uiCharacter = rig.character;
         popup.characterPos = rig.character!.sceneObject;
+        // The weapon stands blade up, a little tilted, large enough to fill the stage.
         var stand = new SceneObject("weaponPos", rig.transform);
-        stand.transform.localPosition = new Vector3(0f, 1.1f, 0f);
-        stand.transform.localRotation = Mathx.Euler(0f, 0f, -35f);
-        stand.transform.localScale = new Vector3(1.6f);
+        stand.transform.localPosition = new Vector3(0f, 0.15f, 0f);
+        stand.transform.localRotation = Mathx.Euler(-90f, 20f, -20f);
+        stand.transform.localScale = new Vector3(1.8f);
         popup.weaponPos = stand.transform;
         popup.textRewardName = Label(w, "textRewardName", Top, new Vector2(0f, -580f), new Vector2(560f, 50f), "", 40f, GoldText);
         popup.progressGauge = Gauge(w, "progressGauge", Top, new Vector2(0f, -650f), new Vector2(500f, 40f), GoldText);
