@@ -128,5 +128,15 @@ public class RewardFlowTests
         Assert.Equal(clear, g.User.GetCostumeInfo(202) != null);
         Assert.Equal(clear ? 202 : 201, g.User.CostumeNo);
         Assert.Equal(clear, g.UI.GetBaseUI!.buttonCostume!.activeSelf);
+        if (!clear) return;
+
+        // Stage 10's own reward is claimed, then the bar moves on to chapter 2 and the start button comes back.
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(2.5f);
+        var lobby = g.UI.GetBaseUI;
+        Assert.Equal((2, "Chapter 2"), (lobby.stageProgress!.itemList[0].chapterNo, lobby.textChapterName!.text));
+        Assert.False(lobby.stageProgressNext!.sceneObject.activeSelf);
+        Assert.False(g.Flow.IsBusy);
     }
 }
