@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Hollowblade.Engine;
 using Hollowblade.Tests.UI;
 
 namespace Hollowblade.Tests.Drops;
@@ -18,20 +16,12 @@ public class LobbyIdleTests
         g.User.CheckIdleReward(false);
         int gold = g.User.Gold;
         var spawn = (StageLobbyMobSpawn)StageManager.instance!.mobSpawn!;
-        int kills = 0, most = 0, idleBefore = g.User.GetIdleGoldAmount();
+        int most = 0, idleBefore = g.User.GetIdleGoldAmount();
         var idle = new List<int>();
 
         for (int second = 0; second < 600; second++)
         {
-            for (int frame = 0; frame < 60; frame++)
-            {
-                g.Step();
-                // The hero's swing, by the entry its hit box calls: any lobby monster that walks up to it falls.
-                foreach (var mob in spawn.enemyList.ToList())
-                    if (Exists(mob) && DropMath.FlatDistance(mob.transform.position, g.Hero.transform.position) < 2.5f
-                        && mob.GetComponent<Monster>()!.OnHit(g.Hero.sceneObject, 100f, mob.transform.position, true, false, 0, 0))
-                        kills++;
-            }
+            g.Step(60);
             var line = g.Trace;
             most = Math.Max(most, line.GetProperty("monsters").GetInt32());
             Assert.Equal(gold, line.GetProperty("gold").GetInt32());
@@ -39,12 +29,10 @@ public class LobbyIdleTests
         }
 
         Assert.InRange(most, 1, 9);
-        Assert.True(kills >= 20, $"only {kills} lobby kills in ten minutes");
+        Assert.True(spawn.normalMobKillCount >= 20, $"only {spawn.normalMobKillCount} lobby monsters went in ten minutes");
         // The first stages' lobby rate is 600 an hour: ten minutes book 100, less what accrued after the last kill.
         Assert.InRange(idle[^1] - idleBefore, 80, 100);
         Assert.True(idle.Zip(idle.Skip(1)).All(p => p.Second >= p.First), "the idle gold went down");
         Assert.Equal(gold, g.User.Gold);
     }
-
-    static bool Exists(SceneObject o) => EngineObject.Exists(o);
 }
