@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
@@ -44,10 +43,6 @@ public sealed partial class Player
     // What the wall test's ray can meet; only a wall on the way blocks the swing.
     static readonly int targetMask = Layers.GetMask("Enemy", "Wall", "StageBreakable", "Hostage");
     static readonly int wallLayer = Layers.NameToLayer("Wall");
-    // Farther than this from its target at the swing's start, a swing plays no animation and so hits nothing.
-    const float SwingReach = 3f;
-    // After a swing, a monster still in the attack trigger is swung at again this much later.
-    const float FollowUpDelay = 0.05f;
 
     /// <summary>A target came within reach (a monster, a prop or a cage).</summary>
     public void AddEnemy(SceneObject enemy) => boundaryEnemyList.Add(enemy);

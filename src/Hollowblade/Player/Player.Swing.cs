@@ -8,6 +8,11 @@ namespace Hollowblade;
 // the end of a swing.
 public sealed partial class Player
 {
+    // Farther than this from its target at the swing's start, a swing plays no animation and so hits nothing.
+    const float SwingReach = 3f;
+    // After a swing, a monster still in the attack trigger is swung at again this much later.
+    const float FollowUpDelay = 0.05f;
+
     // The two sets of three swings take turns, each with its slash.
     int ChooseSwing()
     {
