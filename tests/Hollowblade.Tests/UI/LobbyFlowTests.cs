@@ -231,3 +231,27 @@ public class StatListTests
         Assert.Equal("Lv 2", rows.Single(r => r.info!.StatType_Enum == StatType.HP).text_Lv!.text);
     }
 }
+
+public class LobbyAutoplayTests
+{
+    // Stage 1-1's idle box holds 1,200; attack and HP levels cost 80, 90, 100, … each.
+    [Fact]
+    public void AutoplayCollectsAFullIdleBoxAndBuysTheCheaperUpgradeWhileItCanBeforeTheBattle()
+    {
+        using var g = new PlayedGame(LobbySaves.Saved(new UserData
+        {
+            chapterNo = 1, stageNo = 1, tutorialState = 15, idleGoldAmount = 1200, idleRewardCheckTime = LobbySaves.SecondsAgo(0),
+        }));
+        AutoPlayer.Attach(g.Scene);
+
+        g.StepUntilMode("battle", 30f);
+
+        Assert.Equal(0, g.User.GetIdleGoldAmount());
+        int attack = g.User.GetStatInfo(StatType.Attack).lv, hp = g.User.GetStatInfo(StatType.HP).lv;
+        Assert.True(attack > 1 && hp > 1, $"attack {attack}, HP {hp}");
+        int nextAttack = TableDataManager.instance!.GetCharacterStatInfo(StatType.Attack, attack + 1)!.price;
+        int nextHp = TableDataManager.instance.GetCharacterStatInfo(StatType.HP, hp + 1)!.price;
+        Assert.True(g.User.Gold < Math.Min(nextAttack, nextHp), $"{g.User.Gold} gold left with upgrades at {nextAttack} and {nextHp}");
+        Assert.InRange(g.User.Gold, 0, 1200);
+    }
+}

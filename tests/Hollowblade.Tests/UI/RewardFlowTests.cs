@@ -47,10 +47,14 @@ public class RewardFlowTests
         // Quit before claiming: the next start offers it again.
         using (var second = new PlayedGame(data))
         {
+            // Until it is taken the start button waits, as after a battle.
+            Assert.True(second.Flow.IsBusy);
             second.StepSeconds(1.2f);
             Assert.Equal([nameof(UIPopup_StageRewardGet)], second.OpenPopups);
             second.Click(nameof(UIPopup_StageRewardGet.OnGet));
             Assert.Equal(200, second.User.Gold);
+            second.StepSeconds(1.2f);
+            Assert.False(second.Flow.IsBusy);
             data = Restarted(second);
         }
         using var third = new PlayedGame(data);
