@@ -39,13 +39,14 @@ static class TutorialTemplate
         return tutorial;
     }
 
+    // The pulse plays on the ring inside, so placing the holder is never undone by the clip.
     static SceneObject Ring(Transform parent)
     {
         var rt = Box(parent, "highlight", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        var ring = rt.Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
+        var ring = Fill(rt, "Ring").Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
         ring.raycastTarget = false;
         var pulse = rt.sceneObject.AddComponent<Animation>();
-        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("",
+        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("Ring",
             new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1.05f), new Keyframe(1.1f, 1f)));
         return rt.sceneObject;
     }
