@@ -111,11 +111,11 @@ internal sealed class MeshBatcher
     }
 
     // Groups of meshes that come and go (hit flashes, fading colours, merged maps of past stages) are let go of
-    // after two seconds unused, into the pool new looks draw from.
+    // after half a second unused, into the pool new looks draw from.
     private void DropIdleGroups()
     {
-        if (++_frame % 60 != 0) return;
-        foreach (var (key, g) in _groups) if (_frame - g.lastUsed > 120) _idle.Add(key);
+        if (++_frame % 30 != 0) return;
+        foreach (var (key, g) in _groups) if (_frame - g.lastUsed > 30) _idle.Add(key);
         foreach (var key in _idle)
         {
             _free.Push(_groups[key]);
