@@ -39,10 +39,11 @@ public class BeginLessonTests
         Assert.Same(layer.blockBG.GetComponent<Image>(), HitAt(g, g.UI.GetBaseUI.stageProgressBase!));
         Assert.Equal(0, g.User.GetTutorialState(1));
 
+        // The last press closes the lesson on the next frame, without the half-second wait of the other steps.
         g.Click(nameof(UIBase.OnStartBattle));
-        g.StepUntilMode("battle");
         Assert.Equal("", g.Trace.GetProperty("tutorial").GetString());
         Assert.Equal(1, g.Game.Data.StoredRecord().tutorialState);
+        g.StepUntilMode("battle");
         Assert.False(layer.sceneObject.activeInHierarchy);
         Assert.Equal(0, layer.buttonParent!.transform.childCount);
         Assert.Equal(1, g.LogCount("Tutorial begin done"));
