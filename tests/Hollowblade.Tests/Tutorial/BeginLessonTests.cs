@@ -82,7 +82,9 @@ public class BeginLessonTests
     [Fact]
     public void AStepWhoseButtonIsNotShownEndsTheLessonAndLeavesTheLobbyPressable()
     {
-        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1, gold: 100000));
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
+        g.User.GetStatInfo(StatType.Attack);
+        g.User.AddGold(100000);
         g.UI.GetBaseUI!.buttonStartBattle!.sceneObject.SetActive(false);
         g.User.GetStatInfo(StatType.Attack);
         var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
