@@ -2,7 +2,8 @@ using Hollowblade.Tests.UI;
 
 namespace Hollowblade.Tests.Tutorial;
 
-/// <summary>The autoplayer from a fresh save: it presses each lesson's highlighted control first and plays on.</summary>
+/// <summary>The autoplayer from a fresh save: it presses each lesson's highlighted control first and plays on, through
+/// the first battle's, the Attack and the equip lessons.</summary>
 public class AutoplayLessonTests
 {
     [Fact]
@@ -23,5 +24,8 @@ public class AutoplayLessonTests
             Assert.True(state == "" || since < 3f, $"the autoplayer stalled on lesson step {state}");
         }
         Assert.DoesNotContain(g.Scene.Log.Lines, l => l.Contains("ended early"));
+        // Stage 1's clear pays the gold for the Attack lesson, stage 2's the first skill card for the equip lesson.
+        Assert.True((g.User.userData.tutorialState & 7) == 7, "lessons seen: " + string.Join(", ", seen));
+        Assert.Contains("skillEquip:4", seen);
     }
 }

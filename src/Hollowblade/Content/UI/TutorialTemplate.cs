@@ -32,9 +32,25 @@ static class TutorialTemplate
         begin.buttonStartBattle = start;
         tutorial.tutorialBegin = begin;
         var stat = layer.AddComponent<UITutorialStatUpgrade>();
-        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, "OnUpgradeAttack");
+        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, nameof(UIBase.OnUpgradeAttack));
         stat.buttonStartBattle = start;
         tutorial.tutorialStatUpgrade = stat;
+
+        var popups = ui.GetPopupManager;
+        var skillScreen = popups?.Pop_CharacterSkill;
+        var skill = lobby?.buttonSkill;
+        var equip = layer.AddComponent<UITutorialSkillEquip>();
+        equip.buttonSkill = skill;
+        equip.Pop_CharacterSkill = skillScreen;
+        equip.buttonEquip = skillScreen?.mySkillList?.SkillEquip;
+        equip.buttonBack = FindNamed(skillScreen?.transform, nameof(UIPopup.OnClosePopup));
+        tutorial.tutorialSkillEquip = equip;
+        var upgrade = layer.AddComponent<UITutorialSkillUpgrade>();
+        upgrade.buttonSkill = skill;
+        upgrade.Pop_CharacterSkill = skillScreen;
+        upgrade.buttonUpgrade = FindNamed(skillScreen?.transform, nameof(UI_ScrollMySkillList.OnSkillInfo));
+        upgrade.buttonUpgrade2 = popups?.Pop_CharacterSkillInfo?.buttonUpgrade;
+        tutorial.tutorialSkillUpgrade = upgrade;
         layer.SetActive(false);
         return tutorial;
     }
