@@ -41,8 +41,11 @@ public sealed class AutoplayTests : IDisposable
         int picked = lines.Take(result).Max(l => l.GetProperty("battleGold").GetInt32());
         Assert.True(picked > 0, "no gold was picked up");
         Assert.Equal(picked, at.GetProperty("gold").GetInt32());
-        // It went back to the lobby by itself and started the next battle.
+        // It went back to the lobby by itself, took the stage reward, bought an upgrade and started the next battle.
         Assert.Contains(lines.Skip(result), l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        // Stage 1-1's reward is 200 gold; the cheaper upgrade at level 1 costs 80.
+        var before = lines.Last(l => l.GetProperty("mode").GetString() == "lobby");
+        Assert.Equal(picked + 200 - 80, before.GetProperty("gold").GetInt32());
 
         var (again, _) = Run("second");
         Assert.Equal(lines.Select(l => l.ToString()), again.Select(l => l.ToString()));

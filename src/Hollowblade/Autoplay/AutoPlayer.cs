@@ -6,8 +6,9 @@ namespace Hollowblade;
 
 /// <summary>Plays the game as a sensible player would, through the same input a player gives: named presses and the
 /// movement keys. In the lobby it answers what is open (the highlighted control of a running lesson, else the top
-/// popup's confirming control) and starts the battle
-/// after a second with nothing open; in a battle it walks toward the nearest monster, cage or instant item and stands
+/// popup's confirming control), collects a full idle gold box, buys the cheaper of the Attack and HP upgrades while it
+/// can pay, and starts the battle after a second with nothing open; in a battle it walks toward the nearest monster,
+/// cage or instant item and stands
 /// still once in reach so the hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
 public sealed class AutoPlayer : Component
@@ -91,7 +92,28 @@ public sealed class AutoPlayer : Component
             return;
         }
         quiet += dt;
-        if (quiet >= LobbyWait && Press(scene, nameof(UIBase.OnStartBattle))) quiet = 0f;
+        if (quiet < LobbyWait) return;
+        if (sincePress < PressGap) return;
+        // Before each battle: a full idle box is collected, and the cheaper upgrade bought while the gold lasts. What
+        // cannot be pressed now (a lesson covering it) is left for the start button.
+        if (UIIdleGoldBox.IsFull() && Press(scene, "UIIdleGoldBox.OnSelect"))
+        {
+            quiet = 0f;
+            return;
+        }
+        if (CheaperUpgrade() is { } upgrade && Press(scene, upgrade)) return;
+        if (Press(scene, nameof(UIBase.OnStartBattle))) quiet = 0f;
+    }
+
+    // The control of the cheaper of the Attack and HP upgrades the saved gold can pay for, or null.
+    static string? CheaperUpgrade()
+    {
+        int gold = UserDataManager.instance?.Gold ?? 0;
+        int attack = StatUpgrade.NextLevel(StatType.Attack)?.price ?? int.MaxValue;
+        int hp = StatUpgrade.NextLevel(StatType.HP)?.price ?? int.MaxValue;
+        int cheaper = Math.Min(attack, hp);
+        if (cheaper > gold) return null;
+        return attack <= hp ? nameof(UIBase.OnUpgradeAttack) : nameof(UIBase.OnUpgradeHP);
     }
 
     void Battle(Scene scene)
