@@ -129,4 +129,55 @@ public class RewardFlowTests
         Assert.Equal(clear ? 202 : 201, g.User.CostumeNo);
         Assert.Equal(clear, g.UI.GetBaseUI!.buttonCostume!.activeSelf);
     }
+
+    [Fact]
+    public void SellingSevenSpiritDustPays105AndTheNextOpeningListsItNoMore()
+    {
+        // Spirit Dust (20003) sells for 15 apiece; Iron Ore (20001) stays.
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, gold = 10 };
+        record.itemList.Add(new UserItemInfo { itemIndex = 20003, amount = 7 });
+        record.itemList.Add(new UserItemInfo { itemIndex = 20001, amount = 2 });
+        using var g = new PlayedGame(Saved(record));
+        g.Click(nameof(UIBase.OnSelectItemInventory));
+        Assert.Equal([nameof(UIPopup_ItemInventory)], g.OpenPopups);
+
+        g.Click("UI_ItemInventory.OnSell#20003");
+        g.Click("UI_ItemInventory.OnSell#20003");
+
+        Assert.Equal(115, g.User.Gold);
+        Assert.Equal(0, g.User.GetItemInfo(20003)?.amount ?? 0);
+        g.Click(nameof(UIPopup.OnClosePopup));
+        g.Click(nameof(UIBase.OnSelectItemInventory));
+        var shown = g.Popups.Pop_ItemInventory!.itemList.Where(e => e.sceneObject.activeSelf).Select(e => e.itemIndex).ToArray();
+        Assert.Equal([20001], shown);
+    }
+
+    [Fact]
+    public void AChapterRewardGotWithADoublePressIsTakenOnceAndTheLobbyGoesOn()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 10, tutorialState = 15, chatperRewardInfo = new UserChapterRewardInfo { itemType = 1, itemIndex = 102 } };
+        using var g = new PlayedGame(Saved(record));
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Flow.StageClear(3f);
+        g.StepSeconds(3.1f);
+        g.Click(nameof(UIPlayGameResult.OnExit));
+        g.StepSeconds(1.2f);
+
+        g.Feed.Click(nameof(UIPopup_ChapterReward.OnGet));
+        g.Step();
+        g.Feed.Click(nameof(UIPopup_ChapterReward.OnGet));
+        g.Step(3);
+
+        g.StepUntilMode("lobby");
+        Assert.Equal(1, g.User.userData.weaponList.Count(w => w.weaponIndex == 102));
+        Assert.Equal(102, g.User.WeaponNo);
+        Assert.Equal(0, g.User.GetChapterRewardInfo?.itemIndex ?? 0);
+        // Stage 1-10's own reward (skill cards) follows; once it is claimed the start button works.
+        g.StepSeconds(1.2f);
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(2.5f);
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+    }
 }

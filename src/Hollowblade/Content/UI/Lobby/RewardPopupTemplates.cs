@@ -59,6 +59,11 @@ static class RewardPopupTemplates
         lv.childAlignment = TextAnchor.UpperCenter;
         v.abilityContainer = lines;
         v.abilityItem = SkillDetailTemplates.AbilityLine(card);
+        // Here a line shows the value now only, so it fits inside the window and its text takes the whole width.
+        v.abilityItem.GetComponent<RectTransform>()!.sizeDelta = new Vector2(520f, 86f);
+        var current = v.abilityItem.textAbilityCurrent!.rectTransform;
+        current.anchoredPosition = new Vector2(250f, 28f);
+        current.sizeDelta = new Vector2(470f, 50f);
 
         var box = Fill(area, "RewardBox");
         v.RewardBox = box.sceneObject;
