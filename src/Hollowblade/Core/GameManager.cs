@@ -98,7 +98,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         ui.GetBaseUI?.RefreshIdleGoldBox(false);
         if (user != null) OfferOfflineGold(user, ui);
         // A stage reward still pending from before a restart is handed out now, once.
-        ui.GetBaseUI?.HandOutPendingReward(() => { });
+        GamePlayManager.instance?.HandOutPendingRewardAtLoad();
         ui.GetBaseUI?.ShowPendingNotice();
     }
 

@@ -59,6 +59,22 @@ public class RewardFlowTests
         Assert.Equal(200, third.User.Gold);
     }
 
+    [Fact]
+    public void TheStartButtonWaitsWhileAPendingRewardIsHandedOutAtLoad()
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = 2, tutorialState = 15, rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = 1 } });
+        using var g = new PlayedGame(data);
+        // While the reward's icon flies in, before the claim opens.
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepSeconds(1.2f);
+        Assert.Equal("lobby", g.Mode);
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(1.5f);
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+    }
+
     // The store a quit game left, in a data folder of its own for the next start.
     static TempFolder Restarted(PlayedGame quit)
     {
