@@ -97,8 +97,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
         ui.GetBaseUI?.RefreshStageRewardList();
         ui.GetBaseUI?.RefreshIdleGoldBox(false);
         if (user != null) OfferOfflineGold(user, ui);
-        // A stage reward still pending from before a restart is handed out now, once.
-        GamePlayManager.instance?.HandOutPendingRewardAtLoad();
+        // A stage reward still pending from before a restart is handed out now, once; like the follow-ups of a
+        // battle, it keeps the start button (and the lessons) waiting until it is done.
+        if (ui.GetBaseUI is { } lobby && GamePlayManager.instance is { } flow)
+        {
+            flow.startBattleFlag = true;
+            if (!lobby.HandOutPendingReward(() => flow.startBattleFlag = false)) flow.startBattleFlag = false;
+        }
         ui.GetBaseUI?.ShowPendingNotice();
     }
 

@@ -32,15 +32,6 @@ public sealed partial class GamePlayManager
         Tutorial?.StartTutorialSkill(UITutorial.TutorialType.skillUpgrade, skillIndex);
     }
 
-    /// <summary>At start-up: a stage reward left pending when the game was last closed is handed out, and the start
-    /// button waits until it is done, as on the way back from a battle.</summary>
-    public void HandOutPendingRewardAtLoad()
-    {
-        if (IsBusy || UI?.GetBaseUI is not { } lobby) return;
-        startBattleFlag = true;
-        if (!lobby.HandOutPendingReward(() => startBattleFlag = false)) startBattleFlag = false;
-    }
-
     static UITutorial? Tutorial => UIManager.IsInstance() ? UIManager.instance!.GetTutorialUI : null;
 
     /// <summary>After a chapter reward was collected, the lobby reveals its wardrobe button once.</summary>

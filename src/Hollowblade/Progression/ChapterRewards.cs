@@ -1,22 +1,8 @@
 namespace Hollowblade;
 
-/// <summary>The chapter reward: chosen at a chapter's first battle, offered after each battle, taken after the last
-/// stage is cleared.</summary>
+/// <summary>Taking the chapter reward, once the chapter's last stage is cleared.</summary>
 public static class ChapterRewards
 {
-    /// <summary>Whether a recorded, not yet owned reward should be offered; a reward owned already is cleared.</summary>
-    public static bool ShouldOffer()
-    {
-        var user = UserDataManager.instance;
-        var reward = user?.GetChapterRewardInfo;
-        if (user == null || reward == null || reward.itemIndex <= 0) return false;
-        bool owned = reward.itemType == 1 ? user.GetWeaponInfo(reward.itemIndex) != null
-            : reward.itemType == 2 && user.GetCostumeInfo(reward.itemIndex) != null;
-        if (!owned) return reward.itemType is 1 or 2;
-        user.SetChapterRewardInfo(0, 0);
-        return false;
-    }
-
     /// <summary>Owns and wears the recorded reward, clears it, and marks the chapter rewarded (which reveals the wardrobe).</summary>
     public static void Take()
     {

@@ -8,6 +8,7 @@ public sealed partial class UIPopupManager
     public UIPopup_OfflineRewardGoldGet? Pop_OfflineRewardGoldGet;
     public UIPopup_Setting? Pop_Setting;
     public UIPopup_ChapterStageList? Pop_ChapterStageList;
+    public UIPopup_CharacterStat? Pop_CharacterStat;
     public UIPopup_CharacterSkill? Pop_CharacterSkill;
     public UIPopup_CharacterSkillInfo? Pop_CharacterSkillInfo;
     public UIPopup_SkillLvUpConfirm? Pop_SkillLvUpConfirm;
@@ -40,6 +41,8 @@ public sealed partial class UIPopupManager
     public void Open_SettingPopup() => Open(Pop_Setting);
 
     public void Open_ChapterStageListPopup() => Open(Pop_ChapterStageList);
+
+    public void Open_CharacterStatPopup() => Open(Pop_CharacterStat);
 
     public void Open_CharacterSkill() => Open(Pop_CharacterSkill);
 

@@ -202,3 +202,56 @@ public class LobbyFlowTests
         Assert.True(lobby.buttonSkill.activeSelf);
     }
 }
+
+public class StatListTests
+{
+    [Theory]
+    [InlineData(StatType.CriticalProb, 75f, "7.5%")]
+    [InlineData(StatType.CriticalAtt, 53f, "53%")]
+    [InlineData(StatType.Attack, 23f, "23")]
+    public void StatValuesShowInTheirOwnFormat(StatType type, float value, string shown) =>
+        Assert.Equal(shown, UI_ItemCharacterStat.Format(type, value));
+
+    // Shipped: Attack Range unlocks at stage 3, HP Regen with Max HP level 5.
+    [Fact]
+    public void TheStatListLocksByStageAndByAnotherStatsLevelAndBuysThroughItsRows()
+    {
+        using var g = new PlayedGame(LobbySaves.Saved(new UserData { chapterNo = 1, stageNo = 2, gold = 1000, tutorialState = 15 }));
+        g.Click(nameof(UIBase.OnSelectStat));
+        var rows = g.Popups.Pop_CharacterStat!.statList!.statItemList;
+        var range = rows.Single(r => r.info!.StatType_Enum == StatType.AttackRange);
+        var regen = rows.Single(r => r.info!.StatType_Enum == StatType.HPRefill);
+        Assert.Equal(("Require Stage 3", true), (range.text_LvCondition!.text, range.LockState!.activeSelf));
+        Assert.Equal("Require Max HP Lv.5", regen.text_LvCondition!.text);
+
+        g.Click("UI_ItemCharacterStat.OnUpgrade#AttackRange");
+        Assert.Equal((1, 1000), (g.User.GetStatInfo(StatType.AttackRange).lv, g.User.Gold));
+        g.Click("UI_ItemCharacterStat.OnUpgrade#HP");
+        Assert.Equal((2, 920), (g.User.GetStatInfo(StatType.HP).lv, g.User.Gold));
+        Assert.Equal("Lv 2", rows.Single(r => r.info!.StatType_Enum == StatType.HP).text_Lv!.text);
+    }
+}
+
+public class LobbyAutoplayTests
+{
+    // Stage 1-1's idle box holds 1,200; attack and HP levels cost 80, 90, 100, … each.
+    [Fact]
+    public void AutoplayCollectsAFullIdleBoxAndBuysTheCheaperUpgradeWhileItCanBeforeTheBattle()
+    {
+        using var g = new PlayedGame(LobbySaves.Saved(new UserData
+        {
+            chapterNo = 1, stageNo = 1, tutorialState = 15, idleGoldAmount = 1200, idleRewardCheckTime = LobbySaves.SecondsAgo(0),
+        }));
+        AutoPlayer.Attach(g.Scene);
+
+        g.StepUntilMode("battle", 30f);
+
+        Assert.Equal(0, g.User.GetIdleGoldAmount());
+        int attack = g.User.GetStatInfo(StatType.Attack).lv, hp = g.User.GetStatInfo(StatType.HP).lv;
+        Assert.True(attack > 1 && hp > 1, $"attack {attack}, HP {hp}");
+        int nextAttack = TableDataManager.instance!.GetCharacterStatInfo(StatType.Attack, attack + 1)!.price;
+        int nextHp = TableDataManager.instance.GetCharacterStatInfo(StatType.HP, hp + 1)!.price;
+        Assert.True(g.User.Gold < Math.Min(nextAttack, nextHp), $"{g.User.Gold} gold left with upgrades at {nextAttack} and {nextHp}");
+        Assert.InRange(g.User.Gold, 0, 1200);
+    }
+}

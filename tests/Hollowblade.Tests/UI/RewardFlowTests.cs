@@ -47,10 +47,14 @@ public class RewardFlowTests
         // Quit before claiming: the next start offers it again.
         using (var second = new PlayedGame(data))
         {
+            // Until it is taken the start button waits, as after a battle.
+            Assert.True(second.Flow.IsBusy);
             second.StepSeconds(1.2f);
             Assert.Equal([nameof(UIPopup_StageRewardGet)], second.OpenPopups);
             second.Click(nameof(UIPopup_StageRewardGet.OnGet));
             Assert.Equal(200, second.User.Gold);
+            second.StepSeconds(1.2f);
+            Assert.False(second.Flow.IsBusy);
             data = Restarted(second);
         }
         using var third = new PlayedGame(data);
@@ -144,6 +148,16 @@ public class RewardFlowTests
         Assert.Equal(clear, g.User.GetCostumeInfo(202) != null);
         Assert.Equal(clear ? 202 : 201, g.User.CostumeNo);
         Assert.Equal(clear, g.UI.GetBaseUI!.buttonCostume!.activeSelf);
+        if (!clear) return;
+
+        // Stage 10's own reward is claimed, then the bar moves on to chapter 2 and the start button comes back.
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(2.5f);
+        var lobby = g.UI.GetBaseUI;
+        Assert.Equal((2, "Chapter 2"), (lobby.stageProgress!.itemList[0].chapterNo, lobby.textChapterName!.text));
+        Assert.False(lobby.stageProgressNext!.sceneObject.activeSelf);
+        Assert.False(g.Flow.IsBusy);
     }
 
     [Fact]

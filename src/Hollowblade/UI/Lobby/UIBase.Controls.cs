@@ -125,6 +125,9 @@ public sealed partial class UIBase
 
     public void OnSetting() => Popups?.Open_SettingPopup();
 
+    /// <summary>Opens the list of every stat with its upgrade.</summary>
+    public void OnSelectStat() => Popups?.Open_CharacterStatPopup();
+
     /// <summary>Opens the chapter stage list, where a reached stage can be played again.</summary>
     public void OnSelectStageList() => Popups?.Open_ChapterStageListPopup();
 

@@ -10,7 +10,7 @@ namespace Hollowblade;
 /// above the start button, and the settings button in the top bar.</summary>
 static class LobbyControlsTemplate
 {
-    const float ColumnSize = 120f;
+    const float ColumnSize = 104f;
 
     public static void Build(UIBase lobby, UITop top)
     {
@@ -35,6 +35,7 @@ static class LobbyControlsTemplate
         lobby.skillAlert = Alert(skill.transform, "skillAlert", new Vector2(-4f, -4f), true, out var count);
         lobby.textSkillAlertCount = count;
         lobby.buttonCostume = ColumnButton(right, nameof(UIBase.OnSelectCostume), "Wardrobe", "costume", Green, lobby.OnSelectCostume);
+        ColumnButton(right, nameof(UIBase.OnSelectStat), "Stats", "upgrade", Blue, lobby.OnSelectStat);
         ColumnButton(right, nameof(UIBase.OnSelectStageList), "Stages", "flag", Grey, lobby.OnSelectStageList);
 
         var bottom = lobby.anchorBottom!.transform;
@@ -52,8 +53,8 @@ static class LobbyControlsTemplate
     static Transform Column(SceneObject anchor)
     {
         var v = anchor.AddComponent<VerticalLayoutGroup>();
-        v.spacing = 40f;
-        v.padding = new Padding(0f, 0f, 86f, 0f);
+        v.spacing = 28f;
+        v.padding = new Padding(0f, 0f, 58f, 0f);
         v.childAlignment = TextAnchor.UpperCenter;
         return anchor.transform;
     }
@@ -61,8 +62,8 @@ static class LobbyControlsTemplate
     static SceneObject ColumnButton(Transform column, string name, string caption, string icon, Color color, Action click)
     {
         var b = Button(column, name, TopLeft, Vector2.Zero, new Vector2(ColumnSize), color, click, 30f);
-        Icon(b.transform, "Icon", Center, new Vector2(0f, 8f), 78f, icon);
-        var tag = Panel(b.transform, "Caption", Bottom, new Vector2(0f, -6f), new Vector2(128f, 36f), Frame.WithAlpha(0.85f), 18f);
+        Icon(b.transform, "Icon", Center, new Vector2(0f, 8f), 68f, icon);
+        var tag = Panel(b.transform, "Caption", Bottom, new Vector2(0f, -4f), new Vector2(124f, 32f), Frame.WithAlpha(0.85f), 16f);
         tag.raycastTarget = false;
         Caption(tag.transform, "Text", caption, 24f, Paper);
         // The bounce a button plays when a reward first reveals it.

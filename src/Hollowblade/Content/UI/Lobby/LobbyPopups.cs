@@ -12,6 +12,7 @@ static class LobbyPopups
         manager.Pop_OfflineRewardGoldGet = LobbyPopupTemplates.OfflineReward(t);
         manager.Pop_Setting = SettingPopupTemplate.Build(t);
         manager.Pop_ChapterStageList = StageListPopupTemplate.Build(t);
+        manager.Pop_CharacterStat = StatPopupTemplate.Build(t);
         manager.Pop_CharacterSkill = SkillPopupTemplates.SkillScreen(t);
         manager.Pop_CharacterSkillInfo = SkillDetailTemplates.Info(t);
         manager.Pop_SkillLvUpConfirm = SkillDetailTemplates.LevelUp(t);

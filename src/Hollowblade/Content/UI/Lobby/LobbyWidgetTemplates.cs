@@ -65,7 +65,7 @@ static class LobbyWidgetTemplates
     /// button <c>UIIdleGoldBox.OnSelect</c>.</summary>
     public static UIIdleGoldBox IdleGoldBox(Transform parent, Vector2 anchor, Vector2 pos)
     {
-        var face = Panel(parent, "UIIdleGoldBox.OnSelect", anchor, pos, new Vector2(132f, 150f), Ink.WithAlpha(0.85f), 26f, outline: 4f);
+        var face = Panel(parent, "UIIdleGoldBox.OnSelect", anchor, pos, new Vector2(124f, 140f), Ink.WithAlpha(0.85f), 26f, outline: 4f);
         face.outlineColor = GoldText;
         var button = face.sceneObject.AddComponent<Button>();
         button.targetGraphic = face;
