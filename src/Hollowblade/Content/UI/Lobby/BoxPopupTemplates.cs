@@ -27,6 +27,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBox));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBox>();
         var w = Window(root, "Window", new Vector2(660f, 1080f), "Item Boxes", out _);
+        UiKit.PopIn(root, "Window");
         LobbyPopupTemplates.IconButton(w, nameof(UIPopup.OnClosePopup), TopRight, new Vector2(-18f, -18f), 76f, Red, "close", popup.OnClosePopup);
         popup.slot = Enumerable.Range(0, 4).Select(i => Slot(w, i)).ToArray();
         popup.EmptyInfo = Label(w, "EmptyInfo", Center, new Vector2(0f, -60f), new Vector2(560f, 120f), "Clear stages to win boxes.\nEach opens on the clock.", 32f, Dim).sceneObject;
@@ -104,6 +105,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBoxOpen));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBoxOpen>();
         var w = Window(root, "Window", new Vector2(620f, 900f), "", out var title);
+        UiKit.PopIn(root, "Window");
         popup.textBoxName = title;
         var box = Rect(w, "box", Top, new Vector2(0f, -200f), new Vector2(200f, 200f));
         popup.box = box.sceneObject;
@@ -153,6 +155,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBoxSlotFull));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBoxSlotFull>();
         var w = Window(root, "Window", new Vector2(580f, 560f), "Box Slots Full", out _);
+        UiKit.PopIn(root, "Window");
         popup.icon = Icon(w, "icon", Center, new Vector2(0f, 60f), 150f, "box");
         popup.textItemBoxName = Label(w, "textItemBoxName", Center, new Vector2(0f, -40f), new Vector2(520f, 44f), "", 32f, GoldText);
         Label(w, "Info", Center, new Vector2(0f, -100f), new Vector2(520f, 70f), "All four slots hold a box: this one is lost.", 26f, Paper);
