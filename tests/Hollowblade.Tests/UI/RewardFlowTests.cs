@@ -140,7 +140,8 @@ public class RewardFlowTests
         Assert.Equal([nameof(UIPopup_ChapterReward)], g.OpenPopups);
         Assert.Equal(clear, popup.buttonGet!.activeSelf);
         Assert.Equal(!clear, popup.buttonNext!.activeSelf);
-        Assert.Equal("100%", popup.textProgressAmount!.text);
+        // A failure leaves the gauge at the nine stages cleared before.
+        Assert.Equal(clear ? "100%" : "90%", popup.textProgressAmount!.text);
 
         g.Click(clear ? nameof(UIPopup_ChapterReward.OnGet) : nameof(UIPopup_ChapterReward.OnNext));
         g.StepUntilMode("lobby");
@@ -158,6 +159,24 @@ public class RewardFlowTests
         Assert.Equal((2, "Chapter 2"), (lobby.stageProgress!.itemList[0].chapterNo, lobby.textChapterName!.text));
         Assert.False(lobby.stageProgressNext!.sceneObject.activeSelf);
         Assert.False(g.Flow.IsBusy);
+    }
+
+    [Fact]
+    public void AfterClearingStageThreeTheChapterGaugeRisesFrom20To30PercentAndOffersNext()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, chatperRewardInfo = new UserChapterRewardInfo { itemType = 1, itemIndex = 102 } };
+        using var g = new PlayedGame(Saved(record));
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Flow.StageClear(3f);
+        g.StepSeconds(3.1f);
+        g.Click(nameof(UIPlayGameResult.OnExit));
+        var popup = g.Popups.Pop_ChapterReward!;
+        Assert.Equal("20%", popup.textProgressAmount!.text);
+        Assert.False(popup.buttonNext!.activeSelf);
+        g.StepSeconds(1.1f);
+        Assert.Equal("30%", popup.textProgressAmount.text);
+        Assert.True(popup.buttonNext.activeSelf);
+        Assert.False(popup.buttonGet!.activeSelf);
     }
 
     [Fact]
