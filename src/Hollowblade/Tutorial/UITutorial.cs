@@ -20,6 +20,8 @@ public sealed class UITutorial : Component
 
     /// <summary>Room left between a target and its arrow, in canvas units.</summary>
     public const float ArrowGap = 12f;
+    // The arrow's length along its line, the ring's room round a copy, and the ring's least distance from the screen's edge.
+    const float ArrowLength = 110f, HighlightMargin = 28f, EdgeInset = 6f;
 
     public SceneObject? blockBG;
     public SceneObject? buttonParent;
@@ -171,8 +173,6 @@ public sealed class UITutorial : Component
         textHint.transform.parent!.position = new Vector3(CanvasFit.ReferenceWidth * 0.5f, y, 0f);
         textHint.transform.parent.sceneObject.SetActive(true);
     }
-
-    const float ArrowLength = 110f, HighlightMargin = 28f, EdgeInset = 6f;
 
     void PlaceArrow(SceneObject? arrow, bool enable, Vector3 pos, Vector2 size, bool horizontal)
     {
