@@ -152,12 +152,10 @@ sealed class MonsterRig
         Ground(Root.transform, "EliteRing", new Color(1f, 0.82f, 0.25f, 0.5f), 1.5f, 0.005f);
     }
 
-    /// <summary>The boss's mark: a wide red ring on the ground. A boss shrugs blows off: they neither break its attacks
-    /// nor push it far.</summary>
+    /// <summary>The boss's mark: a wide red ring on the ground. Blows push a boss only a little.</summary>
     public void BossMark(float radius)
     {
         Ground(Root.transform, "BossRing", new Color(0.95f, 0.2f, 0.15f, 0.35f), radius * 2.5f, 0.005f);
-        Monster.hitAttackCancel = false;
         Monster.knockBackRate = 20f;
     }
 

@@ -68,7 +68,6 @@ public sealed class EnemyAttackBarbarianDash : EnemyAttack
         float endTime = rushDistance / (mob.moveSpeed * 0.2f * rushSpeedRate);
         float mark = GameClock;
         var start = mob.transform.position;
-        var last = start;
         while (true)
         {
             yield return null;
@@ -77,11 +76,8 @@ public sealed class EnemyAttackBarbarianDash : EnemyAttack
             mark = now;
             elapsed += step;
             mob.Move2(step, rushSpeedRate);
-            var at = mob.transform.position;
-            // The charge ends where its line does, when something stops it dead (a wall, the hero), or when its time is up.
-            bool stopped = elapsed > 0.3f && step > 0f && Vector3.Distance(last, at) < 0.2f * step;
-            last = at;
-            if (elapsed >= endTime || stopped || Vector3.Distance(start, at) >= RushLength) break;
+            // The charge ends where its line does, or when its time is up.
+            if (elapsed >= endTime || Vector3.Distance(start, mob.transform.position) >= RushLength) break;
         }
         if (mob.Body is { } body) body.velocity = Vector3.Zero;
         Restore(attackUI, attackUIParent, attackUIInitPos);
