@@ -37,6 +37,8 @@ public static class GameStartup
         ItemContent.Register(scene.Templates);
         new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>().enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
         HeroContent.Spawn(scene);
+        SkillContent.Register(scene.Templates);
+        SkillContent.Spawn(scene);
         UIContent.Build();
 
         GameManager.OnGameStart();

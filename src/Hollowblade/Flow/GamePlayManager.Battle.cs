@@ -51,6 +51,7 @@ public sealed partial class GamePlayManager
     {
         StartMonsters();
         startBattle = true;
+        player?.StartBattle();
     }
 
     // The chapter's reward is kept within a chapter and chosen afresh on its first stage: the configured rewards in
