@@ -52,7 +52,7 @@ public class SaveBenchmark
     [Benchmark]
     public void Save() => user.Save();
 
-    static string ContentFolder()
+    internal static string ContentFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hollowblade.slnx"))) dir = dir.Parent;

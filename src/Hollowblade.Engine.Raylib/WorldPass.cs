@@ -153,27 +153,28 @@ internal sealed class WorldPass : IDisposable
     // By index: a foreach over the read-only list would box its enumerator every frame.
     private void AddBatches(IReadOnlyList<MeshBatch> batches)
     {
-        for (int i = 0; i < batches.Count; i++)
+        for (int i = 0; i < batches.Count; i++) AddBatch(batches[i]);
+    }
+
+    private void AddBatch(MeshBatch batch)
+    {
+        bool lit = !batch.unlit;
+        var e = batch.emission;
+        var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
+        var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
+        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
+        if (!batch.outline) return;
+        // The shell: the same mesh grown by the outline's width on every side, about its own centre.
+        var bounds = batch.mesh.bounds;
+        var size = bounds.extents * 2f;
+        var centre = bounds.center;
+        var shell = new MeshLook(false, default, 0f, shell: true);
+        foreach (ref readonly var m in batch.Matrices)
         {
-            var batch = batches[i];
-            bool lit = !batch.unlit;
-            var e = batch.emission;
-            var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
-            var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
-            foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
-            if (!batch.outline) continue;
-            // The shell: the same mesh grown by the outline's width on every side, about its own centre.
-            var bounds = batch.mesh.bounds;
-            var size = bounds.extents * 2f;
-            var centre = bounds.center;
-            var shell = new MeshLook(false, default, 0f, shell: true);
-            foreach (ref readonly var m in batch.Matrices)
-            {
-                var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-                var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
-                var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
-                _batcher.Add(batch.mesh, world, s_shellColor, shell);
-            }
+            var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+            var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
+            var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
+            _batcher.Add(batch.mesh, world, s_shellColor, shell);
         }
     }
 

@@ -1,8 +1,9 @@
+using Hollowblade.Desktop.Tests.Harness;
 using Hollowblade.Desktop;
 
 namespace Hollowblade.Desktop.Tests;
 
-[Collection(Harness.InProcessGame.Name)]
+[Collection(InProcessGame.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-headless-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +33,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("GameManager Complete", log.ToString());
         Assert.Contains("\"GameData\"", File.ReadAllText(Path.Combine(dataDir, "store.json")));
         Assert.True(File.Exists(Path.Combine(dataDir, "analytics.jsonl")));
+    }
+
+    [Fact]
+    public void AFixedStepRunsWallClockKeepsPaceWithTheRunNotWithTheMachine()
+    {
+        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--frames", "3600"], out _)!;
+        var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
+        var started = DateTime.Now;
+        Assert.Equal(0, app.Run(ContentDir(), dataDir, []));
+        var took = DateTime.Now - started;
+        var time = app.Host!.Scene.FindComponent<Hollowblade.TimeManager>(includeInactive: true)!;
+        // A minute of frames ran in a few seconds; the game's clock reads a minute past the start all the same.
+        var ahead = (time.localNow() - DateTime.Now).TotalSeconds;
+        Assert.InRange(ahead, 60 - took.TotalSeconds - 1, 60 + 1);
     }
 
     [Fact]

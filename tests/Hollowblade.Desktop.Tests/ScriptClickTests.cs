@@ -1,3 +1,4 @@
+using Hollowblade.Desktop.Tests.Harness;
 using System.Numerics;
 using System.Text.Json;
 using Hollowblade.Engine;
@@ -6,7 +7,7 @@ using Hollowblade.Engine.UI;
 
 namespace Hollowblade.Desktop.Tests;
 
-[Collection(Harness.InProcessGame.Name)]
+[Collection(InProcessGame.Name)]
 public sealed class ScriptClickTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-click-" + Guid.NewGuid().ToString("N"));

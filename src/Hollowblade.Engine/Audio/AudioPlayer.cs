@@ -72,7 +72,9 @@ public sealed class AudioPlayer
         get => musicLevel;
         set
         {
-            musicLevel = Math.Clamp(value, 0f, 1f);
+            float level = Math.Clamp(value, 0f, 1f);
+            if (level == musicLevel) return;
+            musicLevel = level;
             if (musicPlaying) device!.SetMusicVolume(musicLevel);
         }
     }

@@ -54,6 +54,9 @@ public sealed class GridGraph : Component
     /// <summary>A path across the grid (scanning it first if it never was).</summary>
     public NavPath FindPath(Vector3 start, Vector3 end, bool smooth = true) => Grid.FindPath(start, end, smooth);
 
+    /// <summary>A path written into a reused answer.</summary>
+    public NavPath FindPath(Vector3 start, Vector3 end, bool smooth, NavPath into) => Grid.FindPath(start, end, smooth, into);
+
     NavGrid Grid
     {
         get

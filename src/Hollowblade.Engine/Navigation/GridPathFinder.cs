@@ -33,7 +33,21 @@ internal sealed class GridPathFinder
         open = new MinHeap(n);
     }
 
-    public NavPath Find(Vector3 start, Vector3 end, bool smooth)
+    readonly List<int> cells = [];
+    readonly List<int> kept = [];
+
+    public NavPath Find(Vector3 start, Vector3 end, bool smooth) => Find(start, end, smooth, null);
+
+    /// <summary>A path into <paramref name="into"/> when given (found paths then allocate nothing), else a new answer.</summary>
+    public NavPath Find(Vector3 start, Vector3 end, bool smooth, NavPath? into)
+    {
+        var answer = Route(start, end, smooth, into);
+        if (into == null || ReferenceEquals(answer, into)) return answer;
+        into.Set(answer);
+        return into;
+    }
+
+    NavPath Route(Vector3 start, Vector3 end, bool smooth, NavPath? into)
     {
         if (!grid.TryGetCell(start, out int sx, out int sz)) return NavPath.Failed($"the start point {Format(start)} lies outside the navigation grid");
         if (!grid.TryGetCell(end, out int ex, out int ez)) return NavPath.Failed($"the end point {Format(end)} lies outside the navigation grid");
@@ -45,16 +59,18 @@ internal sealed class GridPathFinder
         int from = sz * w + sx, goal = ez * w + ex;
         if (!Search(from, goal, ex, ez)) return NavPath.Failed($"no path from {Format(start)} to {Format(end)}: the end is walled in");
 
-        var cells = new List<int>();
+        cells.Clear();
         for (int c = goal; c != from; c = parent[c]) cells.Add(c);
         cells.Add(from);
         cells.Reverse();
-        if (smooth) cells = Pull(cells);
+        var route = smooth ? Pull(cells) : cells;
 
-        var points = new List<Vector3>(cells.Count + 1) { startOpen ? start : Center(from) };
-        for (int i = 1; i < cells.Count - 1; i++) points.Add(Center(cells[i]));
+        var answer = into ?? NavPath.Found(new List<Vector3>(route.Count + 1));
+        var points = into != null ? into.BeginFound() : answer.vectorPath;
+        points.Add(startOpen ? start : Center(from));
+        for (int i = 1; i < route.Count - 1; i++) points.Add(Center(route[i]));
         points.Add(endOpen ? end : Center(goal));
-        return NavPath.Found(points);
+        return answer;
     }
 
     bool Search(int from, int goal, int ex, int ez)
@@ -101,7 +117,8 @@ internal sealed class GridPathFinder
     List<int> Pull(List<int> cells)
     {
         int w = grid.Width;
-        var kept = new List<int> { cells[0] };
+        kept.Clear();
+        kept.Add(cells[0]);
         int anchor = 0;
         for (int i = 2; i < cells.Count; i++)
         {

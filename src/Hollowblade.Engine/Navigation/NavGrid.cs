@@ -91,6 +91,9 @@ public sealed class NavGrid
     /// </summary>
     public NavPath FindPath(Vector3 start, Vector3 end, bool smooth = true) => finder.Find(start, end, smooth);
 
+    /// <summary>As <see cref="FindPath(Vector3, Vector3, bool)"/>, written into <paramref name="into"/>: a found path allocates nothing.</summary>
+    public NavPath FindPath(Vector3 start, Vector3 end, bool smooth, NavPath into) => finder.Find(start, end, smooth, into);
+
     /// <summary>Whether a straight walk between two cells crosses only walkable cells and cuts no blocked corner.</summary>
     public bool LineOfSight(int x0, int z0, int x1, int z1)
     {

@@ -12,14 +12,35 @@ public sealed class NavPath
         errorLog = message;
     }
 
+    /// <summary>An empty answer to be filled, again and again, by requests that reuse it.</summary>
+    public NavPath() : this([], false, "") { }
+
     /// <summary>Waypoints from the start point to the end point; empty when <see cref="error"/> is set.</summary>
     public List<Vector3> vectorPath { get; }
 
     /// <summary>True when no path was found.</summary>
-    public bool error { get; }
+    public bool error { get; private set; }
 
     /// <summary>Why no path was found; empty for a found path.</summary>
-    public string errorLog { get; }
+    public string errorLog { get; private set; }
+
+    // A reused answer takes the content of a fresh one.
+    internal void Set(NavPath answer)
+    {
+        vectorPath.Clear();
+        vectorPath.AddRange(answer.vectorPath);
+        error = answer.error;
+        errorLog = answer.errorLog;
+    }
+
+    // A reused answer filled in place with found waypoints.
+    internal List<Vector3> BeginFound()
+    {
+        vectorPath.Clear();
+        error = false;
+        errorLog = "";
+        return vectorPath;
+    }
 
     /// <summary>A found path through <paramref name="points"/>.</summary>
     public static NavPath Found(List<Vector3> points) => new(points, false, "");

@@ -18,6 +18,13 @@ public sealed class Seeker : Component
     int request;
     bool pending;
 
+    // The pending request of the reusing form, answered by one cached action so that asking allocates nothing.
+    int reuseId;
+    Vector3 reuseStart, reuseEnd;
+    Action<NavPath>? reuseCallback;
+    NavPath? reuseAnswer;
+    Action? answerReused;
+
     /// <summary>True when no request is waiting for its answer.</summary>
     public bool IsDone() => !pending;
 
@@ -36,6 +43,25 @@ public sealed class Seeker : Component
         });
     }
 
+    /// <summary>Requests a path written into <paramref name="into"/>, which <paramref name="callback"/> gets on a later
+    /// frame. The same answer object comes back each time, so a walker that asks every second allocates nothing.</summary>
+    public void StartPath(Vector3 start, Vector3 end, Action<NavPath> callback, NavPath into)
+    {
+        if (!EngineObject.Exists(this) || sceneObject.scene is not { } scene) return;
+        reuseId = ++request;
+        pending = true;
+        (reuseStart, reuseEnd, reuseCallback, reuseAnswer) = (start, end, callback, into);
+        scene.RunNextFrame(answerReused ??= AnswerReused);
+    }
+
+    void AnswerReused()
+    {
+        if (reuseId != request || !EngineObject.Exists(this) || sceneObject.scene is not { } scene) return;
+        pending = false;
+        if (!isActiveAndEnabled) return;
+        reuseCallback!(Search(scene, reuseStart, reuseEnd, reuseAnswer));
+    }
+
     /// <summary>Drops a pending request; its answer never comes.</summary>
     public void CancelCurrentPathRequest()
     {
@@ -50,7 +76,7 @@ public sealed class Seeker : Component
     /// <inheritdoc/>
     protected override void OnCopied() => pending = false;
 
-    NavPath Search(Scene scene, Vector3 start, Vector3 end)
+    NavPath Search(Scene scene, Vector3 start, Vector3 end, NavPath? into = null)
     {
         var target = graph is { } g && EngineObject.Exists(g) && g.isActiveAndEnabled ? g : null;
         if (target == null)
@@ -59,6 +85,14 @@ public sealed class Seeker : Component
             for (int i = graphs.Count - 1; i >= 0 && target == null; i--)
                 if (graphs[i].Contains(start)) target = graphs[i];
         }
-        return target?.FindPath(start, end, smoothPath) ?? NavPath.Failed("no navigation grid lies under the start point");
+        if (target == null) return Answer(NavPath.Failed("no navigation grid lies under the start point"), into);
+        return into != null ? target.FindPath(start, end, smoothPath, into) : target.FindPath(start, end, smoothPath);
+    }
+
+    static NavPath Answer(NavPath answer, NavPath? into)
+    {
+        if (into == null) return answer;
+        into.Set(answer);
+        return into;
     }
 }

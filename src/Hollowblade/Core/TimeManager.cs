@@ -59,8 +59,18 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     /// pause's own value.</summary>
     public const float HitStopScale = 0.05f;
 
+    /// <summary>The longest one stop may run, however many blows keep extending it (a sweep killing a crowd frame
+    /// after frame must not turn into slow motion).</summary>
+    public const float MaxHitStop = 0.25f;
+
+    /// <summary>Real seconds after a stop that ran to <see cref="MaxHitStop"/> in which no new one begins, so blows
+    /// landing without a break still leave the game running most of the time.</summary>
+    public const float HitStopRest = 0.3f;
+
     // Real seconds of hit stop still to run, and the time scale to give back when it ends.
-    float hitStopLeft;
+    float hitStopLeft, hitStopRun;
+    bool hitStopCapped;
+    double hitStopEnded = double.NegativeInfinity;
     float hitStopResume = 1f;
     int hitStopFrame;
 
@@ -68,29 +78,45 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     public bool IsHitStopped => hitStopLeft > 0f;
 
     /// <summary>Holds the game clock almost still for a few frames' worth of real time (a critical hit, a kill). A stop
-    /// during a stop lengthens it to the longer of the two. Nothing happens while the game is paused or slowed below
-    /// the stop's own scale; and if something else changes the time scale during the stop, that change is kept.</summary>
+    /// during a stop lengthens it to the longer of the two, up to <see cref="MaxHitStop"/> in all; after a stop held
+    /// that long a new one waits out <see cref="HitStopRest"/>. Nothing happens while the game is paused or slowed
+    /// below the stop's own scale. A pause during the stop holds the stop too, so the stop still ends when the pause
+    /// hands its scale back; any other scale set meanwhile (a boss's slow motion, the way back to the lobby) ends the
+    /// stop and is kept.</summary>
     public void HitStop(float seconds)
     {
         if (seconds <= 0f) return;
         if (!IsHitStopped)
         {
-            if (Clock.timeScale <= HitStopScale) return;
+            if (Clock.timeScale <= HitStopScale || Clock.unscaledTimeAsDouble - hitStopEnded < HitStopRest) return;
             hitStopResume = Clock.timeScale;
             Clock.timeScale = HitStopScale;
             hitStopFrame = Clock.frameCount;
+            hitStopRun = 0f;
+            hitStopCapped = false;
         }
-        hitStopLeft = MathF.Max(hitStopLeft, seconds);
+        float wanted = MathF.Max(hitStopLeft, seconds);
+        hitStopCapped |= wanted > MaxHitStop - hitStopRun;
+        hitStopLeft = MathF.Min(wanted, MaxHitStop - hitStopRun);
     }
 
     void RunHitStop()
     {
         // The stop counts from the frame after the blow, whichever side of this clock the blow came from.
         if (!IsHitStopped || Clock.frameCount == hitStopFrame) return;
+        float scale = Clock.timeScale;
+        if (scale == 0f) return;
+        if (scale != HitStopScale)
+        {
+            hitStopLeft = 0f;
+            return;
+        }
         hitStopLeft -= Clock.unscaledDeltaTime;
+        hitStopRun += Clock.unscaledDeltaTime;
         if (hitStopLeft > 0f) return;
         hitStopLeft = 0f;
-        if (Clock.timeScale == HitStopScale) Clock.timeScale = hitStopResume;
+        if (hitStopCapped) hitStopEnded = Clock.unscaledTimeAsDouble;
+        Clock.timeScale = hitStopResume;
     }
 
     protected override void Start() => gravity = Physics.gravity;

@@ -4,8 +4,9 @@ using Hollowblade.Engine;
 namespace Hollowblade;
 
 /// <summary>One call per battle event, for the code where the event happens: each plays the event's sound and, where
-/// it has one, its screen feel (shake, hit stop, puff, vignette), within the settings' switches. Every call is safe
-/// without a booted game: what is not there is skipped.</summary>
+/// it has one, its screen feel (shake, hit stop, puff, vignette), within the settings' switches. The hero's fights in
+/// the lobby are background: their blows sound softer there and neither shake the view nor stop time, which would
+/// stall the lobby's screens. Every call is safe without a booted game: what is not there is skipped.</summary>
 public static class GameFeel
 {
     // Shakes: (largest offset in world units, seconds). Hits are brief; the boss's arrival rolls a little longer.
@@ -15,6 +16,9 @@ public static class GameFeel
     // Hit stops in real seconds: three frames for a critical, four for a kill, nine for a boss kill at 60 fps.
     public const float CriticalStop = 0.05f, KillStop = 0.067f, BossKillStop = 0.15f;
 
+    /// <summary>How loud the blows, deaths and pickups of the lobby's fights are against a battle's.</summary>
+    public const float LobbyFightVolume = 0.4f;
+
     /// <summary>A blow that takes this share of its target's full health or more counts as heavy.</summary>
     public const float HeavyShare = 0.2f;
 
@@ -22,22 +26,22 @@ public static class GameFeel
     public static bool IsHeavy(float damage, float maxHp) => maxHp > 0f && damage >= maxHp * HeavyShare;
 
     /// <summary>The hero's weapon swings.</summary>
-    public static void Swing() => Play(SoundManager.SoundType.Swing);
+    public static void Swing() => Fight(SoundManager.SoundType.Swing);
 
-    /// <summary>A hero's blow lands on a monster or a prop. Heavy blows (a skill's big hit, a knock-back) and criticals
-    /// shake the screen; a critical also stops time for a moment.</summary>
+    /// <summary>A hero's blow lands on a monster. Heavy blows (<see cref="IsHeavy"/>) and criticals shake the screen; a
+    /// critical also stops time for a moment.</summary>
     public static void MonsterHit(bool critical, bool heavy = false)
     {
-        Play(critical ? SoundManager.SoundType.Critical : SoundManager.SoundType.Hit);
+        Fight(critical ? SoundManager.SoundType.Critical : SoundManager.SoundType.Hit);
         if (critical) Shake(CriticalShake, CriticalShakeTime);
         else if (heavy) Shake(HeavyShake, HeavyShakeTime);
         if (critical) HitStop(CriticalStop);
     }
 
-    /// <summary>The hero is hit; a heavy blow (a boss attack, a slam) shakes the screen.</summary>
+    /// <summary>The hero is hit; a heavy blow (<see cref="IsHeavy"/> for the hero, such as a boss's slam) shakes the screen.</summary>
     public static void HeroHit(bool heavy)
     {
-        Play(SoundManager.SoundType.Hit, 0.8f);
+        Fight(SoundManager.SoundType.Hit, 0.8f);
         if (heavy) Shake(HeavyShake, HeavyShakeTime);
     }
 
@@ -46,17 +50,20 @@ public static class GameFeel
     /// fragments and the flash, so the two do not pile up.</summary>
     public static void MonsterDie(Vector3 position, Color color, bool boss = false, bool ownEffect = false)
     {
-        Play(SoundManager.SoundType.MonsterDie, boss ? 1f : 0.85f);
+        Fight(SoundManager.SoundType.MonsterDie, boss ? 1f : 0.85f);
         if (Find<FeelEffects>() is { } effects) effects.PlayDeathPuff(position, color, boss ? 2f : 1f, smoke: !ownEffect);
         HitStop(boss ? BossKillStop : KillStop);
         if (boss) Shake(BossShake, BossShakeTime);
     }
 
+    /// <summary>A prop (a crate, a barrel, a breakable wall) gives way.</summary>
+    public static void PropBreak() => Fight(SoundManager.SoundType.PropBreak);
+
     /// <summary>Gold reaches the hero.</summary>
-    public static void GoldPickup() => Play(SoundManager.SoundType.GoldPickup);
+    public static void GoldPickup() => Fight(SoundManager.SoundType.GoldPickup);
 
     /// <summary>An item (a boost, a card, a material) reaches the hero.</summary>
-    public static void ItemPickup() => Play(SoundManager.SoundType.ItemPickup);
+    public static void ItemPickup() => Fight(SoundManager.SoundType.ItemPickup);
 
     /// <summary>The boss is about to enter: the warning horn, the screen's edges darken and the ground trembles.</summary>
     public static void BossWarning()
@@ -88,6 +95,11 @@ public static class GameFeel
 
     static void Play(SoundManager.SoundType type, float volume = 1f) => Find<SoundManager>()?.Play(type, volume);
 
+    static void Fight(SoundManager.SoundType type, float volume = 1f) => Play(type, InBattle ? volume : volume * LobbyFightVolume);
+
+    // Without the play flow (tools, tests of one part) everything counts as battle.
+    static bool InBattle => Find<GamePlayManager>() is not { } flow || flow.isBattleMode;
+
     static UserDataManager? User => Find<UserDataManager>();
 
     static bool ReducedMotion => User?.GetReducedMotionState() == 1;
@@ -100,12 +112,12 @@ public static class GameFeel
 
     static void Shake(float strength, float seconds)
     {
-        if (ShakeAllowed) Find<CameraController>()?.Shake(strength, seconds);
+        if (ShakeAllowed && InBattle) Find<CameraController>()?.Shake(strength, seconds);
     }
 
     static void HitStop(float seconds)
     {
-        if (HitStopAllowed) Find<TimeManager>()?.HitStop(seconds);
+        if (HitStopAllowed && InBattle) Find<TimeManager>()?.HitStop(seconds);
     }
 
     // The managers are looked up, never made: a call from a test or tool without them does nothing.

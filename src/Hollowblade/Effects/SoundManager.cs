@@ -25,6 +25,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         LevelUp,
         StageClear,
         StageFail,
+        PropBreak,
     }
 
     public enum MusicType
@@ -52,6 +53,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         SoundType.BossWarning => (0.9f, 0f),
         SoundType.LevelUp or SoundType.StageFail => (0.8f, 0f),
         SoundType.StageClear => (0.85f, 0f),
+        SoundType.PropBreak => (0.6f, 0.08f),
         _ => (0.7f, 0f),
     };
     // A fixed walk through the spread: no draw from the game's random source, so sound never changes a run.

@@ -32,6 +32,7 @@ public sealed partial class GamePlayManager
         isBattleMode = true;
         getGold = 0;
         getExp = 0;
+        takingsBooked = false;
         ChooseChapterReward();
         UI?.StartBattle();
         Hud?.SetGoldAmount(getGold);
@@ -40,18 +41,19 @@ public sealed partial class GamePlayManager
         player?.Load();
         LoadStage(currentChapterData!.Map);
         Cam?.StartBattle();
-        var gm = GameManager.instance!;
-        spawnStep = gm.Delay(SpawnDelay, SpawnMonsters);
-        liveStep = gm.Delay(LiveDelay, GoLive);
+        SpawnMonstersSoon();
+        liveStep = GameManager.instance!.Delay(LiveDelay, GoLive);
         PlaceHero(Quaternion.Identity);
         player?.ResetState();
     }
 
     void GoLive()
     {
-        StartMonsters();
         startBattle = true;
+        Spawner?.StartAction();
         player?.StartBattle();
+        // A bonus stage has no mode and places nothing: nothing stands between it and its clear.
+        if (Spawner is { ActiveMode: null } && currentChapterData?.StageClearTypeEnum == StageClearType.BONUSTIME) StageClear(3f);
     }
 
     // The chapter's reward is kept within a chapter and chosen afresh on its first stage: the configured rewards in
@@ -74,11 +76,25 @@ public sealed partial class GamePlayManager
 
     public void AddGold(int amount)
     {
+        // Piles still homing when the takings were booked (a failure books at once) land afterwards: they go straight
+        // into the save and the result, so the result's gold is all the hero picked up.
+        if (takingsBooked)
+        {
+            UserDataManager.instance?.AddGold(amount);
+            resultInfo.addGold += amount;
+            resultInfo.refreshGold += amount;
+            Hud?.SetGoldAmount(resultInfo.addGold);
+            Hud?.resultUI?.RefreshGold();
+            return;
+        }
         getGold += amount;
         Hud?.SetGoldAmount(getGold);
     }
 
     public void AddExp(int amount) => getExp += amount;
+
+    // Set once the battle's takings are in the save, until the next battle is set up.
+    bool takingsBooked;
 
     /// <summary>The clear mode's call: the first clear or failure of a live battle wins. The hero strikes its win pose,
     /// the stage reward is recorded, and after <paramref name="resultPopupTime"/> seconds the takings are booked,
@@ -87,6 +103,7 @@ public sealed partial class GamePlayManager
     {
         if (!startBattle) return;
         startBattle = false;
+        GameFeel.StageClear();
         Hud?.HideExitButton();
         var gm = GameManager.instance!;
         if (player != null) winStep = gm.Delay(Config.BattleWinCeremonyDelay, player.SetWin);
@@ -109,6 +126,7 @@ public sealed partial class GamePlayManager
     {
         if (!startBattle) return;
         startBattle = false;
+        GameFeel.StageFail();
         Hud?.HideExitButton();
         var user = UserDataManager.instance!;
         Book(user, clear: false, user.Gold);
@@ -142,6 +160,7 @@ public sealed partial class GamePlayManager
         resultInfo.prevLv = prevLv;
         getGold = 0;
         getExp = 0;
+        takingsBooked = true;
         user.SetUpgradeAdsBattleFlag();
     }
 
@@ -209,7 +228,7 @@ public sealed partial class GamePlayManager
         player?.ResetState();
         Cam?.FinishBattle();
         ClearMonsters();
-        spawnStep = GameManager.instance!.Delay(SpawnDelay, SpawnMonsters);
+        SpawnMonstersSoon();
     }
 
     // Once the lobby shows: the idle gold gathered meanwhile, the stage reward that waits, the move to a new chapter,

@@ -70,7 +70,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         player?.Load();
         LoadLobbyStage(currentChapterData!.LobbyMap);
         ClearMonsters();
-        spawnStep = GameManager.instance!.Delay(SpawnDelay, SpawnMonsters);
+        SpawnMonstersSoon();
         PlaceHero(LobbyFacing);
         player?.ResetState();
     }
@@ -151,17 +151,20 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         return true;
     }
 
-    /// <summary>Empties the current map of monsters.</summary>
-    void ClearMonsters() => StageManager.instance?.mobSpawn?.ClearEnemyAll();
+    static StageMobSpawn? Spawner => StageManager.IsInstance() ? StageManager.instance!.mobSpawn : null;
 
-    /// <summary>The current map's spawner places the chapter row's monsters (lobby or battle).</summary>
-    void SpawnMonsters()
+    void ClearMonsters() => Spawner?.ClearEnemyAll();
+
+    // The spawner of the map shown now places the row's monsters 0.1 s later; a map replaced in between gets none.
+    void SpawnMonstersSoon()
     {
-        if (currentChapterData is { } row && StageManager.instance?.mobSpawn is { } spawn && Exists(spawn)) spawn.SpawnEnemy(row);
+        var spawn = Spawner;
+        var row = currentChapterData!;
+        spawnStep = GameManager.instance!.Delay(SpawnDelay, () =>
+        {
+            if (Exists(spawn)) spawn!.SpawnEnemy(row);
+        });
     }
-
-    /// <summary>The battle's monsters start to act through the stage's clear mode.</summary>
-    void StartMonsters() => StageManager.instance?.mobSpawn?.StartAction();
 
     /// <summary>One light haptic pulse, at most one per <see cref="HapticGap"/> seconds of real time, when vibration is on.</summary>
     public void HapticLight()

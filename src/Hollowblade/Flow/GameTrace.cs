@@ -38,6 +38,7 @@ public static class GameTrace
             w.WriteNumber("monsters", Monsters(scene));
             w.WriteNumber("gold", user?.Gold ?? 0);
             w.WriteNumber("battleGold", flow?.getGold ?? 0);
+            w.WriteNumber("idleGold", Find<UserDataManager>(scene)?.GetIdleGoldAmount() ?? 0);
             w.WriteStartArray("popups");
             if (ui?.GetPopupManager is { } popups)
                 foreach (var popup in popups.currentPopup) w.WriteStringValue(popup.GetType().Name);
@@ -48,7 +49,8 @@ public static class GameTrace
             w.WriteNumber("exp", user?.Exp ?? 0);
             w.WriteNumber("gem", user?.Gem ?? 0);
             w.WriteNumber("timeScale", Math.Round(scene.Clock.timeScale, 3));
-            w.WriteBoolean("paused", ui?.GetPlayUI?.IsPaused ?? false);
+            var hud = ui?.GetPlayUI;
+            w.WriteBoolean("paused", hud != null && hud.sceneObject.activeInHierarchy && hud.IsPaused);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -63,7 +65,7 @@ public static class GameTrace
         if (flow?.currentChapterData == null) return "loading";
         if (ui?.GetPopupManager?.Pop_InitLoading is { } loading && loading.sceneObject.activeSelf) return "loading";
         var hud = ui?.GetPlayUI;
-        if (hud != null && hud.sceneObject.activeSelf && hud.IsResultShown) return "result";
+        if (hud != null && hud.IsResultShown) return "result";
         return flow.isBattleMode ? "battle" : "lobby";
     }
 

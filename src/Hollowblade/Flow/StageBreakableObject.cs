@@ -36,6 +36,7 @@ public sealed class StageBreakableObject : Component
     {
         if (hit) return;
         hit = true;
+        GameFeel.PropBreak();
         destroyCallback?.Invoke(this);
 
         if (StageDrops.Of(this) is { } drops)

@@ -34,15 +34,24 @@ public partial class Monster
         CleanUp();
     }
 
-    // The colour its fragments fly in: the first solid part's own colour (not the hit flash, which may be on it now).
+    // The colour its fragments fly in: that of its biggest solid part, the body rather than a buckle or a blade (and
+    // the part's own colour, not the hit flash that may be on it now).
     Color BodyColor()
     {
+        var color = new Color(0.6f, 0.6f, 0.6f);
+        float biggest = 0f;
         for (int i = 0; i < meshRenderer.Length; i++)
         {
-            var m = hitCo.IsRunning && i < flashMaterials.Length ? flashMaterials[i] : meshRenderer[i].sharedMaterial;
-            if (m != null && !m.transparent && !m.unlit) return m.color;
+            var r = meshRenderer[i];
+            var m = hitCo.IsRunning && i < flashMaterials.Length ? flashMaterials[i] : r.sharedMaterial;
+            if (m == null || m.transparent || m.unlit || r.mesh == null) continue;
+            var size = r.mesh.bounds.extents * r.transform.lossyScale;
+            float volume = MathF.Abs(size.X * size.Y * size.Z);
+            if (volume <= biggest) continue;
+            biggest = volume;
+            color = m.color;
         }
-        return new Color(0.6f, 0.6f, 0.6f);
+        return color;
     }
 
     void DropWeapons(Stage? stage)
@@ -64,7 +73,11 @@ public partial class Monster
         if (StageManager.IsInstance()) StageManager.instance!.mobSpawn?.RemoveEnemy(sceneObject, monsterGrade, true);
         groupBase?.RemoveEnemy(this);
         ReturnHPBar();
-        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero)) hero.RemoveEnemy(sceneObject);
+        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero && Exists(hero))
+        {
+            hero.RemoveEnemy(sceneObject);
+            GamePlayManager.instance.RemoveEnemy(monsterGrade);
+        }
         ReturnEffect(ref stunEffect);
         ReturnEffect(ref freezeEffect);
         callbackDestroy?.Invoke();

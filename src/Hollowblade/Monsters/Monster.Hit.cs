@@ -40,6 +40,8 @@ public partial class Monster
             effect.transform.position = hitPoint;
             effect.GetComponent<Effect>()?.StartPlay(true);
         }
+        // The flow pulses only when vibration is on, and at most once in a twentieth of a second.
+        if (BattleMode) GamePlayManager.instance!.HapticLight();
         return killed;
     }
 

@@ -7,6 +7,9 @@ namespace Hollowblade;
 public partial class MonsterNormal
 {
     Action<NavPath>? pathComplete;
+    // One answer per monster, filled again by each request, so asking for paths allocates nothing. Made on first use,
+    // so copies of a template never share one.
+    NavPath? pathAnswer;
 
     void UpdatePathfinding()
     {
@@ -27,7 +30,7 @@ public partial class MonsterNormal
                 if (RealTime - pathFindingTime > 1f)
                 {
                     pathFindingTime = RealTime;
-                    seeker.StartPath(pos, target, pathComplete ??= OnPathComplete);
+                    seeker.StartPath(pos, target, pathComplete ??= OnPathComplete, pathAnswer ??= new NavPath());
                 }
                 usePath = true;
                 return;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
@@ -39,6 +40,308 @@ public sealed partial class Player
     public Dictionary<SceneObject, SceneObject> detectEnemyList = new();
     public List<SceneObject> boundaryEnemyList = new();
     public List<SceneObject> boundaryEnemyList2nd = new();
+
+    // What the wall test's ray can meet; only a wall on the way blocks the swing.
+    static readonly int targetMask = Layers.GetMask("Enemy", "Wall", "StageBreakable", "Hostage");
+    static readonly int wallLayer = Layers.NameToLayer("Wall");
+    // Farther than this from its target at the swing's start, a swing plays no animation and so hits nothing.
+    const float SwingReach = 3f;
+    // After a swing, a monster still in the attack trigger is swung at again this much later.
+    const float FollowUpDelay = 0.05f;
+
+    /// <summary>A target came within reach (a monster, a prop or a cage).</summary>
+    public void AddEnemy(SceneObject enemy) => boundaryEnemyList.Add(enemy);
+
+    /// <summary>A monster left the attack trigger.</summary>
+    public void RemoveDetectEnemy(SceneObject enemy) => detectEnemyList.Remove(enemy);
+
+    /// <summary>The nearest target in reach on the ground plane; a target that a passive skill holds (the chains) is taken
+    /// only when nothing else is in reach. Gone targets are swept out on the way.</summary>
+    public SceneObject? GetNearestEnemy()
+    {
+        boundaryEnemyList2nd.Clear();
+        SceneObject? best = null;
+        float bestDistance = 1000f;
+        for (int i = 0; i < boundaryEnemyList.Count;)
+        {
+            var e = boundaryEnemyList[i];
+            if (!Exists(e))
+            {
+                boundaryEnemyList.RemoveAt(i);
+                continue;
+            }
+            i++;
+            if (ClaimedBySkill(e))
+            {
+                boundaryEnemyList2nd.Add(e);
+                continue;
+            }
+            Nearer(e, ref best, ref bestDistance);
+        }
+        if (best != null) return best;
+        bestDistance = 1000f;
+        foreach (var e in boundaryEnemyList2nd) Nearer(e, ref best, ref bestDistance);
+        return best;
+    }
+
+    bool ClaimedBySkill(SceneObject e)
+    {
+        foreach (var skill in skillPassiveList)
+            if (skill.CheckEnemyTarget(e)) return true;
+        return false;
+    }
+
+    void Nearer(SceneObject e, ref SceneObject? best, ref float bestDistance)
+    {
+        float d = FlatDistance(e.transform.position);
+        if (d < bestDistance)
+        {
+            best = e;
+            bestDistance = d;
+        }
+    }
+
+    float FlatDistance(Vector3 p)
+    {
+        var me = transform.position;
+        return new Vector2(p.X - me.X, p.Z - me.Z).Length();
+    }
+
+    // A wall between the hero and its target blocks the swing; a target out of the ray's reach does not count as blocked.
+    bool BlockedByWall(SceneObject target)
+    {
+        var origin = transform.position + transform.up * 0.2f;
+        var to = target.transform.position - transform.position;
+        var dir = Mathx.Normalized(new Vector3(to.X, 0f, to.Z));
+        if (dir == Vector3.Zero) return false;
+        return Physics.Raycast(origin, dir, out var hit, attackRange, targetMask) && hit.collider.sceneObject.layer == wallLayer;
+    }
+
+    bool SwingUnderWay => isAttack && !isAttackContinue;
+
+    /// <summary>Each frame of the control block: swings at the nearest target in reach, or in battle with <see cref="autoMove"/>
+    /// runs toward the nearest monster when none is in reach. In the lobby it swings at lobby monsters without moving.</summary>
+    public void UpdateAttack()
+    {
+        if (isManualMove || isDie || attackStop || isStun || isKnockback || SwingUnderWay) return;
+        var target = GetNearestEnemy();
+        if (BattleMode)
+        {
+            if (target != null)
+            {
+                if (BlockedByWall(target)) return;
+                Aim(target);
+                var to = target.transform.position - transform.position;
+                UpdateMove2(new Vector3(to.X, 0f, to.Z));
+                autoDetect = true;
+                Attack();
+            }
+            else if (autoMove && StageManager.IsInstance() && StageManager.instance!.mobSpawn is { } spawn
+                && spawn.FindNearestEnemy(transform.position, 0f, 100f, null, null, 0f, 360f, false) is { } nearest)
+            {
+                var to = nearest.transform.position - transform.position;
+                UpdateMove2(new Vector3(to.X, 0f, to.Z));
+            }
+            return;
+        }
+        if (target == null) return;
+        isAttack = true;
+        isAttackContinue = false;
+        Aim(target);
+        transform.LookAt(attackPosition with { Y = transform.position.Y });
+        StopSwing();
+        attackCo = StartRoutine(AttackRunLobby());
+    }
+
+    void Aim(SceneObject target)
+    {
+        currentAttackTarget = target;
+        attackPosition = target.transform.position with { Y = 0f };
+    }
+
+    void StopSwing()
+    {
+        if (!attackCo.IsRunning) return;
+        StopRoutine(attackCo);
+        attackCo = default;
+        ActiveAttackCollider(false);
+    }
+
+    /// <summary>A monster stepped into the attack trigger: swung at now, or after the running swing. Steering does not
+    /// stop it (a normal swing started this way is cancelled by the steering on the next frame).</summary>
+    public void DetectEnemy(SceneObject enemy)
+    {
+        if (!BattleStarted || isDie || attackStop || isKnockback || isStun || (isMove && attackOnlyStand)) return;
+        detectEnemyList.TryAdd(enemy, enemy);
+        if (SwingUnderWay || BlockedByWall(enemy)) return;
+        Aim(enemy);
+        autoDetect = false;
+        Attack();
+    }
+
+    /// <summary>Starts a swing at <see cref="currentAttackTarget"/>; a swing in its follow-up window chains into this one.</summary>
+    public void Attack()
+    {
+        if (SwingUnderWay || currentActiveSkill != null) return;
+        if (isAttackContinue) attackContinueStep++;
+        isAttack = true;
+        isAttackContinue = false;
+        attackPosition = attackPosition with { Y = 0f };
+        transform.LookAt(attackPosition with { Y = transform.position.Y });
+        StopSwing();
+        if (SkillTakesSwing()) return;
+        attackCo = StartRoutine(AttackRun());
+    }
+
+    // The two sets of three swings take turns, each with its slash.
+    int ChooseSwing()
+    {
+        if (lastStateAttack is >= 1 and <= 10)
+        {
+            StateAttack = Random.Range(11, 14);
+            lastStateAttack = StateAttack;
+            return StateAttack - 8;
+        }
+        StateAttack = Random.Range(1, 4);
+        lastStateAttack = StateAttack;
+        return StateAttack - 1;
+    }
+
+    /// <summary>The follow-up time of the swing in a chain: it shortens from the start time toward the minimum over
+    /// <see cref="attackChangeStep"/> swings, from the third swing on.</summary>
+    public float FollowUpTime()
+    {
+        if (attackContinueStep < 2) return attackChangeStartTime;
+        float t = attackChangeStartTime - (attackChangeStartTime - attackChangeMinTime) / attackChangeStep * attackContinueStep;
+        return MathF.Max(t, attackChangeMinTime);
+    }
+
+    static float GameTime => TimeManager.IsInstance() ? TimeManager.instance!.GetScaledGameTime() : 0f;
+
+    /// <summary>A battle swing: a lunge at a far target, the animation and slash once the target is close, the follow-up
+    /// window, then the end after <see cref="attackDuration"/> of game time.</summary>
+    public IEnumerator AttackRun()
+    {
+        int effect = ChooseSwing();
+        Cam?.SetZoomout(true, 0f);
+        float elapsed = 0f, mark = GameTime, followUp = FollowUpTime();
+        if (Vector3.Distance(transform.position, attackPosition) > attackStandDistance)
+            body?.AddForce(transform.forward * attackSpeed, ForceMode.VelocityChange);
+        if (!autoDetect) SetAnimMove(false);
+        bool animated = false;
+        CheckSwingAnimation(effect, ref animated);
+        if (body != null) body.drag = attackDrag;
+        yield return null;
+        while (true)
+        {
+            float now = GameTime;
+            elapsed += now - mark;
+            mark = now;
+            CheckSwingAnimation(effect, ref animated);
+            if (elapsed >= followUp) isAttackContinue = true;
+            if (elapsed >= attackDuration)
+            {
+                if (body != null) body.velocity = Vector3.Zero;
+                attackCo = default;
+                AttackFinished();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void CheckSwingAnimation(int effect, ref bool animated)
+    {
+        if (animated || FlatDistance(attackPosition) >= SwingReach) return;
+        animator?.SetInteger("StateAttack", StateAttack);
+        PlaySlash(effect);
+        animated = true;
+    }
+
+    void PlaySlash(int effect)
+    {
+        if (effect < 0 || effect >= attackEffectList.Length) return;
+        attackEffect = attackEffectList[effect];
+        if (attackEffect == null) return;
+        attackEffect.SetActive(true);
+        attackEffect.GetComponent<Effect>()?.StartPlay(true);
+    }
+
+    /// <summary>A lobby swing: the animation and slash at once, no lunge; it ends after <see cref="attackDuration"/>.</summary>
+    public IEnumerator AttackRunLobby()
+    {
+        int effect = ChooseSwing();
+        Cam?.SetZoomout(true, 0f);
+        float elapsed = 0f, mark = GameTime;
+        animator?.SetInteger("StateAttack", StateAttack);
+        PlaySlash(effect);
+        yield return null;
+        while (true)
+        {
+            float now = GameTime;
+            elapsed += now - mark;
+            mark = now;
+            if (elapsed >= attackChangeMinTime) isAttackContinue = true;
+            if (elapsed >= attackDuration)
+            {
+                if (body != null) body.velocity = Vector3.Zero;
+                attackCo = default;
+                AttackFinished();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The end of a swing or a skill: the state cleared, and a monster still in the attack trigger swung at
+    /// again shortly unless the hero is being steered.</summary>
+    public void AttackFinished()
+    {
+        isAttackContinue = false;
+        attackContinueStep = 0;
+        isMove = false;
+        isAttack = false;
+        if (body != null) body.drag = 0f;
+        if (currentActiveSkill != null)
+        {
+            runActiveSkillTime = Clock.realtimeSinceStartup;
+            currentActiveSkill = null;
+        }
+        SetAnimAttack(0);
+        SetAnimMove(false);
+        ActiveAttackCollider(false);
+        Cam?.SetZoomout(false, 0f);
+        GameManager.instance?.Delay(FollowUpDelay, FollowUp);
+    }
+
+    void FollowUp()
+    {
+        if (isManualMove || detectEnemyList.Count == 0) return;
+        foreach (var enemy in detectEnemyList.Keys)
+        {
+            if (Exists(enemy)) DetectEnemy(enemy);
+            return;
+        }
+    }
+
+    /// <summary>Something entered the open hit box: a monster takes the swing's damage (critical on a roll under
+    /// <see cref="criticalProb"/> out of 1000), a prop breaks, a cage takes a hit.</summary>
+    public void AttackColliderEnter(Collider other)
+    {
+        if (isDie || isStun) return;
+        var o = other.sceneObject;
+        if (o.CompareTag("Enemy"))
+        {
+            if (o.GetComponent<EnemyHitCollider>() is not { } h) return;
+            float dmg = currentAttackDamage;
+            bool critical = criticalProb > Random.Range(0, 1000);
+            if (critical) dmg += dmg * criticalAtk * 0.01f;
+            if (currentActiveSkill != null && h.enemy != null) currentActiveSkill.OnHitEnemy(h.enemy);
+            h.OnHitPlayer(other, sceneObject, dmg, currentActiveSkill == null, critical, attackKnockBackPower, attackKnockBackTime);
+        }
+        else if (o.GetComponentInParent<StageBreakableObject>() is { } prop) prop.OnHit(prop.transform.position - transform.position);
+        else if (o.GetComponentInParent<Hostage>() is { } hostage) hostage.OnHit();
+    }
 
     /// <summary>Stops targeting something that left play (a monster cleaned up, a broken prop, a freed captive).</summary>
     public void RemoveEnemy(SceneObject enemy)

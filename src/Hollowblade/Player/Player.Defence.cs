@@ -42,13 +42,17 @@ public sealed partial class Player
                 if (to.LengthSquared() > 1e-8f) transform.rotation = Mathx.LookRotation(to);
                 if (knockBackPower > 0f) KnockBack(opponent, knockBackPower, knockBackTime);
             }
+            Hud?.ShowPlayerAlert();
         }
         if (EffectManager.IsInstance() && EffectManager.instance!.GetEffect(EffectManager.EffectType.HitPlayer) is { } effect)
         {
             effect.transform.position = transform.position;
             effect.GetComponent<Effect>()?.StartPlay(true);
         }
+        GamePlayManager.instance?.HapticLight();
     }
+
+    static UIPlay? Hud => UIManager.IsInstance() ? UIManager.instance!.GetPlayUI : null;
 
     /// <summary>Damage without impact (burning); it counts before the battle goes live and while a skill runs.</summary>
     public void OnDamage(float dmg)
@@ -65,6 +69,8 @@ public sealed partial class Player
         ShowHPBar(true);
         StopRoutine(hideHPUICo);
         hideHPUICo = default;
+        int n = (int)MathF.Floor(dmg);
+        if (n > 0 && Hud is { } hud && Camera.main is { } main) hud.ShowDamageUI(true, n, 0, main.WorldToScreenPoint(transform.position));
     }
 
     public void KnockBack(SceneObject attacker, float power, float time)
@@ -121,5 +127,6 @@ public sealed partial class Player
             if (PlayerSkillList.IsInstance()) skill.transform.SetParent(PlayerSkillList.instance!.transform, false);
         }
         skillPassiveList.Clear();
+        GamePlayManager.instance?.StageFail(2f);
     }
 }

@@ -134,7 +134,11 @@ public sealed partial class Player
         return true;
     }
 
-    Action? skillFinish, skillTurnEnd;
+    Action? skillFinish, skillTurnEnd, swingFinished;
+
+    // A swing about to start at a monster (never at a prop or a cage) may be taken by a ready active skill.
+    bool SkillTakesSwing() =>
+        currentAttackTarget != null && currentAttackTarget.GetComponent<Monster>() != null && RunActiveSkill(swingFinished ??= AttackFinished);
 
     /// <summary>An active skill's move is over: the hero stops, the hit box closes and the model stands straight again.</summary>
     public void ActiveSkillFinish()

@@ -80,6 +80,7 @@ public sealed partial class UIPopupManager : Component
         PopupBG?.transform.SetAsLastSibling();
         popup.transform.SetAsLastSibling();
         popup.OpenPopup();
+        GameFeel.PopupOpen();
     }
 
     /// <summary>The back key: closes the top popup. False when none was open.</summary>
@@ -98,6 +99,7 @@ public sealed partial class UIPopupManager : Component
         popup.PopupClose();
         popup.sceneObject.SetActive(false);
         currentPopup.RemoveAt(index);
+        GameFeel.PopupClose();
         if (currentPopup.Count == 0) PopupBG?.SetActive(false);
         else if (PopupBG != null) PopupBG.transform.SetSiblingIndex(BackdropIndexUnder(currentPopup[0]));
         return true;
@@ -106,6 +108,7 @@ public sealed partial class UIPopupManager : Component
     /// <summary>Closes every popup, bottom first.</summary>
     public void ClosePopupAll()
     {
+        if (currentPopup.Count > 0) GameFeel.PopupClose();
         foreach (var popup in currentPopup)
         {
             popup.PopupClose();

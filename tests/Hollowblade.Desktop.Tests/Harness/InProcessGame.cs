@@ -1,7 +1,6 @@
 namespace Hollowblade.Desktop.Tests.Harness;
 
-/// <summary>Tests that boot the game inside the test process share the game managers' static instances, so they run
-/// one after another, never beside each other.</summary>
+/// <summary>Tests that boot the game in this process share its managers, which are one per process: they run one at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class InProcessGame
 {

@@ -113,4 +113,34 @@ public class SeekerTests
         Assert.True(path.error);
         Assert.Contains("outside", path.errorLog);
     }
+
+    [Fact]
+    public void AReusedAnswerIsFilledAgainByEachRequestAndAllocatesNothingOnceWarm()
+    {
+        var into = new NavPath();
+        Action<NavPath> got = answers.Add;
+        void AskInto(Vector3 from, Vector3 to)
+        {
+            answers.Clear();
+            seeker.StartPath(from, to, got, into);
+            host.Step();
+        }
+
+        AskInto(new Vector3(-4, 0, -3), new Vector3(-4, 0, 3));
+        Assert.Same(into, Assert.Single(answers));
+        Assert.False(into.error, into.errorLog);
+        Assert.Contains(into.vectorPath, p => p.X > 4.4f);
+        var firstEnd = into.vectorPath[^1];
+
+        AskInto(new Vector3(-4, 0, -3), new Vector3(20, 0, 20));
+        Assert.Same(into, Assert.Single(answers));
+        Assert.True(into.error);
+        Assert.Empty(into.vectorPath);
+
+        AskInto(new Vector3(-4, 0, -3), new Vector3(-4, 0, 3));
+        Assert.Equal(firstEnd, into.vectorPath[^1]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) AskInto(new Vector3(-4, 0, -3), new Vector3(-4, 0, 3));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

@@ -38,7 +38,7 @@ public class HitStopTests
     }
 
     [Fact]
-    public void StopsDuringAStopKeepTheLongerAndAPauseIsNeitherStoppedNorUndone()
+    public void StopsDuringAStopKeepTheLongerAndAPauseHoldsTheStopInsteadOfBeingUndone()
     {
         var (host, t) = Setup();
         t.HitStop(0.06f);
@@ -52,11 +52,41 @@ public class HitStopTests
         Assert.False(t.IsHitStopped);
         Assert.Equal(0f, host.Scene.Clock.timeScale);
 
+        // A pause during the stop holds it; when the pause hands the stop's scale back, the stop ends and time runs again.
         host.Scene.Clock.timeScale = 1f;
         t.HitStop(0.1f);
         host.Step();
         host.Scene.Clock.timeScale = 0f;
         host.StepSeconds(0.5f);
         Assert.Equal(0f, host.Scene.Clock.timeScale);
+        host.Scene.Clock.timeScale = TimeManager.HitStopScale;
+        host.StepSeconds(0.2f);
+        Assert.Equal(1f, host.Scene.Clock.timeScale);
+
+        // Any other scale set during the stop ends it and stays.
+        t.HitStop(0.2f);
+        Assert.True(t.IsHitStopped);
+        host.Step();
+        host.Scene.Clock.timeScale = 0.5f;
+        host.Step();
+        Assert.False(t.IsHitStopped);
+        host.StepSeconds(1f);
+        Assert.Equal(0.5f, host.Scene.Clock.timeScale);
+    }
+
+    [Fact]
+    public void KillsEveryFrameCannotStretchOneStopIntoSlowMotion()
+    {
+        var (host, t) = Setup();
+        int slow = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            t.HitStop(0.067f);
+            host.Step();
+            if (host.Scene.Clock.deltaTime < host.Scene.Clock.unscaledDeltaTime * 0.5f) slow++;
+        }
+        // A stop runs a quarter second at most (15 frames at 60 fps), then time runs freely for 0.3 s (18 frames)
+        // before the next: two stops in the second, 30 slow frames.
+        Assert.Equal(30, slow);
     }
 }

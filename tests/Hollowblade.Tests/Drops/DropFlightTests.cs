@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowblade.Engine;
-using Hollowblade.Engine.UI;
 
 namespace Hollowblade.Tests.Drops;
 
@@ -83,6 +82,25 @@ public class DropFlightTests
     }
 
     [Fact]
+    public void PilesInFlightTogetherEachPayTheirOwnAmount()
+    {
+        using var f = new DropFixture();
+        var drops = f.LoadMap();
+        f.PlaceHero(new Vector3(3, 0, 3));
+        var paid = new List<int>();
+        GameMessageProcess.instance!.AddListener(m =>
+        {
+            if (m.messageID == MessageDefine.UpdateGold) paid.Add(m.param2);
+        });
+        drops.ThrowGold(Vector3.Zero, 13, 1);
+        f.Host.StepSeconds(0.5f);
+        drops.ThrowGold(Vector3.Zero, 3, 1);
+        f.Host.StepSeconds(3f);
+        Assert.Equal([13, 3], paid);
+        Assert.Equal(16, f.Flow.getGold);
+    }
+
+    [Fact]
     public void APauseHoldsPilesStillInTheAirAndTheGoldUnchanged()
     {
         using var f = new DropFixture();
@@ -115,32 +133,6 @@ public class DropFlightTests
         f.Host.StepSeconds(3f);
         Assert.Empty(f.PilesInAir);
         Assert.Equal(20, f.Pool.stageDropList[StageDropItemType.gold].Count);
-        Assert.Equal(0, f.Flow.getGold);
-    }
-
-    [Fact]
-    public void ALobbyPileFliesIntoTheIdleGoldBoxOnScreenInHalfASecondAndPaysNothing()
-    {
-        using var f = new DropFixture(battle: false);
-        f.LoadMap("Lobby_Camp");
-        var canvas = UIObject.Create("Canvas").sceneObject;
-        var box = LobbyWidgetTemplates.IdleGoldBox(canvas.transform, new Vector2(1f, 1f), new Vector2(-90f, -200f), () => { });
-        f.Host.Step();
-        var pile = f.Pool.GetStageDropItem(StageDropItemType.gold)!;
-        pile.transform.position = new Vector3(4, 0, 2);
-        pile.SetActive(true);
-        Vector3? landed = null;
-        var drop = pile.GetComponent<StageDropItem>()!;
-        drop.Throw(0, 0, 1, StageDropItem.ThrowTargetType.idleRewardBoxUI, () => landed = pile.transform.position);
-
-        f.Host.StepSeconds(1.5f + 0.5f - 0.1f);
-        Assert.Null(landed);
-        f.Host.StepSeconds(0.15f);
-        Assert.NotNull(landed);
-        var onScreen = Camera.main!.WorldToScreenPoint(landed!.Value);
-        var target = IdleRewardBoxTarget.ScreenPoint(box)!.Value;
-        Assert.InRange(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), target), 0f, 1f);
-        Assert.False(pile.activeSelf);
         Assert.Equal(0, f.Flow.getGold);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowblade.Engine;
 using Hollowblade.Engine.Audio;
-using Hollowblade.Tests.Startup;
+using Hollowblade.Tests.UI;
 
 namespace Hollowblade.Tests.Effects;
 
@@ -10,32 +10,39 @@ public class GameFeelTests
     sealed class Speaker : IAudioDevice
     {
         public readonly List<string> sounds = new();
+        public readonly List<float> volumes = new();
         public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
+        public void PlaySound(AudioClip clip, float volume, float pitch)
+        {
+            sounds.Add(clip.name);
+            volumes.Add(volume);
+        }
         public void PlayMusic(AudioClip clip, float volume) { }
         public void SetMusicVolume(float volume) { }
         public void StopMusic() { }
     }
 
+    /// <summary>The game loaded, in the lobby with its camera settled, or in a live battle entered by the start button.</summary>
     sealed class Game : IDisposable
     {
-        public readonly BootedGame booted;
+        public readonly PlayedGame played;
         public readonly Speaker speaker = new();
 
-        public Game()
+        public Game(bool battle = false)
         {
             _ = SoundBank.Shared;
-            booted = new BootedGame();
-            AudioPlayer.Of(booted.Scene).Attach(speaker);
-            booted.StepUntilLoaded();
-            // Let the lobby camera settle on the hero.
-            booted.Host.StepSeconds(3f);
+            played = new PlayedGame();
+            AudioPlayer.Of(played.Scene).Attach(speaker);
+            if (battle) BattleFlowTests.EnterLiveBattle(played);
+            else played.StepSeconds(3f);
+            speaker.sounds.Clear();
+            speaker.volumes.Clear();
         }
 
-        public Host Host => booted.Host;
+        public Host Host => played.Game.Host;
         public CameraController Camera => CameraController.instance!;
         public TimeManager Time => TimeManager.instance!;
-        public void Dispose() => booted.Dispose();
+        public void Dispose() => played.Dispose();
     }
 
     public static TheoryData<string, Action> Events => new()
@@ -53,23 +60,24 @@ public class GameFeelTests
         { "StageFail", GameFeel.StageFail },
         { "PopupOpen", GameFeel.PopupOpen },
         { "PopupClose", GameFeel.PopupClose },
+        { "PropBreak", GameFeel.PropBreak },
     };
 
     [Theory]
     [MemberData(nameof(Events))]
     public void EachBattleEventIsHeard(string sound, Action happen)
     {
-        using var g = new Game();
+        using var g = new Game(battle: true);
         happen();
         Assert.Equal([sound], g.speaker.sounds);
     }
 
     [Fact]
-    public void ACriticalShakesTheViewWithinItsStrengthAndLeavesTheCameraExactlyWhereItWas()
+    public void AShakeStaysWithinItsStrengthAndLeavesTheCameraExactlyWhereItWas()
     {
         using var g = new Game();
         var rest = g.Camera.transform.position;
-        GameFeel.MonsterHit(critical: true);
+        g.Camera.Shake(GameFeel.CriticalShake, GameFeel.CriticalShakeTime);
         float largest = 0f;
         for (int i = 0; i < 30; i++)
         {
@@ -88,7 +96,7 @@ public class GameFeelTests
     [InlineData(0, 0, 1, false, false)]
     public void TheSettingsSwitchShakeAndHitStopOffAndReducedMotionSwitchesBoth(int shake, int hitStop, int reduced, bool shakes, bool stops)
     {
-        using var g = new Game();
+        using var g = new Game(battle: true);
         var user = UserDataManager.instance!;
         user.SetShakeState(shake);
         user.SetHitStopState(hitStop);
@@ -100,7 +108,7 @@ public class GameFeelTests
     [Fact]
     public void AKillStopsTimeAndBurstsIntoAPuffWithFragmentsOfTheMonstersColour()
     {
-        using var g = new Game();
+        using var g = new Game(battle: true);
         var red = new Color(0.9f, 0.1f, 0.1f);
         GameFeel.MonsterDie(new Vector3(2f, 0f, 3f), red);
         Assert.True(g.Time.IsHitStopped);
@@ -115,6 +123,24 @@ public class GameFeelTests
 
         g.Host.StepSeconds(1.5f);
         Assert.False(puff.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheLobbysFightsSoundSofterAndNeitherShakeNorStopTime()
+    {
+        using var g = new Game();
+        GameFeel.MonsterHit(critical: true);
+        GameFeel.MonsterDie(Vector3.Zero, Color.Red);
+        Assert.Equal(["Critical", "MonsterDie"], g.speaker.sounds);
+        Assert.False(g.Camera.IsShaking);
+        Assert.False(g.Time.IsHitStopped);
+        Assert.Single(FeelEffects.instance!.Puffs);
+
+        using var battle = new Game(battle: true);
+        GameFeel.MonsterHit(critical: true);
+        GameFeel.MonsterDie(Vector3.Zero, Color.Red);
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(battle.speaker.volumes[i] * GameFeel.LobbyFightVolume, g.speaker.volumes[i], 4);
     }
 
     [Fact]
@@ -135,7 +161,7 @@ public class GameFeelTests
         var vignette = FeelEffects.instance!.Vignette;
         g.Host.StepSeconds(1f);
         Assert.True(vignette.intensity > 0.6f);
-        var ui = Hollowblade.Engine.UI.UISystem.Of(g.booted.Scene);
+        var ui = Hollowblade.Engine.UI.UISystem.Of(g.played.Scene);
         ui.UpdateLayout();
         Assert.Null(ui.Raycast(new Vector2(10f, 10f)));
         g.Host.StepSeconds(4f);

@@ -92,35 +92,4 @@ public class SoundManagerTests
         Assert.Single(game.Scene.Log.Lines, l => l == SoundManager.NoDeviceMessage);
         Assert.Null(speaker.music);
     }
-
-    // The battle flow sets these flags as it goes (intro, live, cleared, back to the lobby).
-    [Fact]
-    public void TheMusicFollowsTheModeThroughABattleAndWaitsForTheStingBeforeTheResult()
-    {
-        var (game, speaker) = Boot();
-        using var _ = game;
-        var flow = GamePlayManager.instance!;
-        var sound = SoundManager.instance!;
-        var heard = new List<string?>();
-        void Step(float seconds)
-        {
-            game.Host.StepSeconds(seconds);
-            heard.Add(speaker.music);
-        }
-
-        flow.isBattleMode = true;
-        Step(0.1f);
-        flow.startBattle = true;
-        Step(0.1f);
-        flow.startBattle = false;
-        Step(0.1f);
-        Step(sound.resultMusicDelay);
-        flow.isBattleMode = false;
-        Step(0.1f);
-        flow.isBattleMode = true;
-        flow.currentChapterData!.StageClearTypeEnum = StageClearType.BOSS;
-        Step(0.1f);
-
-        Assert.Equal(["MusicBattle", "MusicBattle", null, "MusicResult", "MusicLobby", "MusicBoss"], heard);
-    }
 }

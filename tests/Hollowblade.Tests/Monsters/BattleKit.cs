@@ -27,30 +27,22 @@ sealed class BattleKit : IDisposable
 
     public IEnumerable<Monster> Monsters => Spawn.enemyList.Select(o => o.GetComponent<Monster>()!);
 
-    /// <summary>The flow's battle set-up for a stage, as the start button's transition runs it at its midpoint.</summary>
+    /// <summary>The lobby's start for a stage: the press, then frames until the transition's middle has set the battle
+    /// up (the map is loaded, the spawner places its monsters 0.1 s later, the battle goes live 2 s after).</summary>
     public void EnterBattle(int chapter, int stage)
     {
         var flow = Flow;
-        var row = Tables.GetChapterData(chapter, stage, 1)!;
         flow.currentChapterNo = chapter;
         flow.currentStageNo = stage;
-        flow.currentChapterData = row;
-        flow.isBattleMode = true;
-        StageManager.instance!.mobSpawn?.ClearEnemyAll();
-        flow.player!.Load();
-        flow.LoadStage(row.Map);
-        CameraController.instance?.StartBattle();
-        var spawn = StageManager.instance.mobSpawn!;
-        GameManager.instance!.Delay(0.1f, () => spawn.SpawnEnemy(row));
-        GameManager.instance.Delay(2f, () =>
-        {
-            spawn.StartAction();
-            flow.startBattle = true;
-        });
-        flow.player.transform.position = Vector3.Zero;
-        flow.player.transform.rotation = Quaternion.Identity;
-        flow.player.ResetState();
+        flow.StartBattle();
+        for (int i = 0; i < 600 && !flow.isBattleMode; i++) Step();
+        Assert.True(flow.isBattleMode, "the battle was set up");
+        Assert.Equal(Tables.GetChapterData(chapter, stage, 1)!.Map, StageManager.instance!.stagePrefabName);
+        HoldHeroBack();
     }
+
+    // The monsters are watched against a hero that does not swing; a test that wants the swing sets attackStop back.
+    void HoldHeroBack() => Hero.attackStop = true;
 
     /// <summary>Registers a map written in a test under "Prefab\Stage\" + name.</summary>
     public void AddMap(string name, string text) =>
@@ -78,6 +70,7 @@ sealed class BattleKit : IDisposable
         });
         flow.player.transform.position = Vector3.Zero;
         flow.player.ResetState();
+        HoldHeroBack();
         return row;
     }
 

@@ -57,6 +57,10 @@ public class MonsterBehaviourTests
         Assert.Equal(Monster.State.attacked, mob.currentState);
         Assert.True(mob.showHPUI);
         kit.Step();
+        var bar = mob.hpUI!;
+        Assert.Equal(mob.sceneObject.name, bar.name);
+        Assert.True(bar.sceneObject.activeSelf, "the HP bar shows over a monster on screen");
+        Assert.Equal((mob.hp - 10f) / mob.hp, bar.hpGauge!.value, 3);
         Assert.All(mob.meshRenderer, r => Assert.Same(EffectTemplates.EnemyHitMaterial, r.sharedMaterial));
         kit.StepSeconds(0.15f);
         Assert.Equal(shared, mob.meshRenderer.Select(r => r.sharedMaterial).ToArray());
@@ -64,6 +68,10 @@ public class MonsterBehaviourTests
         Assert.NotEqual(Monster.State.attacked, mob.currentState);
         kit.StepSeconds(2f);
         Assert.False(mob.showHPUI);
+        Assert.False(bar.sceneObject.activeSelf, "it hides 2 s after the last hit");
+        Hit(mob, kit, 1000f);
+        Assert.Null(mob.hpUI);
+        Assert.Contains(bar, UIManager.instance!.GetPlayUI!.enemyHPInfoUIList);
     }
 
     [Fact]

@@ -119,7 +119,7 @@ public class SpawnerTests
         using var kit = Placed();
         StageDrops.Of(kit.Spawn)!.itemDropInfo = new StageItemDropInfo { Gold = gold, GoldRate = rate };
         kit.Spawn.enemyGoldRateCount = shares;
-        kit.Spawn.eliteMobGoldDropRate = eliteRate;
+        GameConfigManager.instance!.EliteMobGoldDropRate = eliteRate;
         Assert.Equal((amount, piles), kit.Spawn.KillGold(grade));
     }
 
@@ -153,7 +153,7 @@ public class SpawnerTests
             ########
             """);
         kit.EnterBattleOn("Test_Elites");
-        StageManager.instance!.mobSpawn!.eliteMobGoldDropRate = 0;
+        GameConfigManager.instance!.EliteMobGoldDropRate = 0;
         kit.StepSeconds(0.2f);
         Assert.Equal(0, kit.Spawn.enemyGoldRateCount);
         StageDrops.Of(kit.Spawn)!.itemDropInfo = new StageItemDropInfo { Gold = 100 };

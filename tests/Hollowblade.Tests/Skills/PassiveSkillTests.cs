@@ -101,9 +101,12 @@ public class PassiveSkillTests
         b.StartBattle();
         var poison = b.Skill<PlayerSkill_Poison>();
         var mob = b.Monsters.First();
-        b.Hero.transform.position = mob.transform.position;
-        float hp = mob.currentHP;
+        // The cloud is dropped where the hero stands; the hero walks on and the monster steps into it.
+        var spot = b.Hero.transform.position;
         poison.StartSkill();
+        b.Hero.transform.position = spot + new Vector3(0f, 0f, -15f);
+        float hp = mob.currentHP;
+        mob.transform.position = spot;
         b.Step(3);
         Assert.Equal(hp - 6f, mob.currentHP);
         b.StepSeconds(1.05f);

@@ -16,6 +16,7 @@ public class LoadingScreenTests
             Assert.True(loading.activeInHierarchy, $"the loading screen is down at frame {frame}");
             Assert.Equal(loading.transform.parent!.childCount - 1, loading.transform.GetSiblingIndex());
             Assert.Equal("loading", GameTrace.ModeOf(game.Scene));
+            Assert.False(System.Text.Json.JsonDocument.Parse(GameTrace.Line(game.Scene, frame)).RootElement.GetProperty("paused").GetBoolean());
             game.Host.Step();
         }
         Assert.False(loading.activeInHierarchy);
@@ -51,6 +52,34 @@ public class LoadingScreenTests
     public void AReadableSaveOpensNoNotice()
     {
         using var g = new PlayedGame();
+        Assert.Empty(g.OpenPopups);
+    }
+
+    [Fact]
+    public void NoticesAreToldOneAfterAnotherAndOneThatComesDuringABattleWaitsForTheLobby()
+    {
+        var data = new TempFolder();
+        data.WriteStore(new() { ["GameData"] = "this is not a save" });
+        using var g = new PlayedGame(data);
+        g.Click(nameof(UIPopup.OnClosePopup));
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+        // The data folder becomes unwritable during the battle: the next save fails.
+        File.Delete(data.StoreFile);
+        Directory.CreateDirectory(data.StoreFile);
+        g.User.AddGold(5);
+        Assert.True(g.User.HasPendingNotice);
+        g.StepSeconds(1f);
+        Assert.Empty(g.OpenPopups);
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnExitBattle));
+        g.StepUntilMode("lobby");
+        // Not under the transition: once it has lifted.
+        Assert.Empty(g.OpenPopups);
+        g.StepSeconds(0.6f);
+        Assert.Equal(new[] { nameof(UIPopup_Alaram) }, g.OpenPopups);
+        Assert.Equal(UserDataManager.UnsavedNotice, g.Popups.Pop_Alaram!.text_Alarm!.text);
+        g.StepSeconds(UIBase.NoticeSeconds + 0.1f);
         Assert.Empty(g.OpenPopups);
     }
 }

@@ -119,6 +119,9 @@ public class ResultFlowTests
         // The reward stays on offer for the chapter's last stage.
         Assert.Equal(102, g.User.GetChapterRewardInfo!.itemIndex);
         Assert.False(g.Hud.resultUI!.sceneObject.activeSelf);
+        // The way out is still the result's, until the lobby shows.
+        g.Step(10);
+        Assert.Equal("result", g.Mode);
         g.StepUntilMode("lobby");
     }
 

@@ -40,6 +40,7 @@ public sealed class SoundBank
             (SoundManager.SoundType.LevelUp, SoundEffects.LevelUp),
             (SoundManager.SoundType.StageClear, SoundEffects.StageClear),
             (SoundManager.SoundType.StageFail, SoundEffects.StageFail),
+            (SoundManager.SoundType.PropBreak, SoundEffects.PropBreak),
         };
         var musicRecipes = new (SoundManager.MusicType type, Func<float[]> make)[]
         {

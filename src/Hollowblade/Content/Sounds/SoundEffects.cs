@@ -166,6 +166,18 @@ static class SoundEffects
         return s.buffer;
     }
 
+    /// <summary>A crate or barrel giving way: a dry crack, splinters rattling after it and a hollow knock under both.</summary>
+    public static float[] PropBreak()
+    {
+        var s = new SoundSynth(Rate, 0.4f, 24);
+        s.BandNoise(0f, 0.05f, 2400f, 1400f, 2.5f, 1.4f, 0.0005f, 0.01f);
+        s.Pluck(Waveform.Triangle, 0f, 0.16f, 230f, 120f, 0.6f, 0.001f, 0.04f);
+        foreach (var (at, f) in new[] { (0.05f, 3200f), (0.09f, 2600f), (0.14f, 3600f), (0.2f, 2900f), (0.27f, 3300f) })
+            s.BandNoise(at, 0.06f, f, f * 0.8f, 3f, 0.5f, 0.0005f, 0.008f);
+        s.Normalize(0.8f);
+        return s.buffer;
+    }
+
     // A bell-like note: a sine with a faint fifth partial above it.
     static void Bell(SoundSynth s, float at, float seconds, float f, float amp)
     {

@@ -5,8 +5,8 @@ using static Hollowblade.UiKit;
 
 namespace Hollowblade;
 
-/// <summary>The lobby screen's frame and the top bar. The hero stands in the middle of the screen, so the lobby keeps
-/// its controls to the edges: the stage title under the top bar, a column on each side, the start button at the bottom.</summary>
+/// <summary>The lobby screen's frame. The hero stands in the middle of the screen, so the lobby keeps its controls to
+/// the edges: the stage title under the top bar, a column on each side, the start button at the bottom.</summary>
 static class LobbyScreens
 {
     public static UIBase BuildLobby(Transform root)
@@ -29,26 +29,5 @@ static class LobbyScreens
         lobby.buttonStartBattle = Button(start, lobby.OnStartBattle, "BATTLE", Gold, Ink, "play", 56f);
         start.Find("Icon")!.GetComponent<Image>()!.color = Ink;
         return lobby;
-    }
-
-    public static UITop BuildTop(Transform root)
-    {
-        var rt = Box(root, nameof(UITop), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720f, 110f));
-        rt.Paint(Ink.WithAlpha(0.55f));
-        var top = rt.sceneObject.AddComponent<UITop>();
-        (top.iconGold, top.text_GoldAmount) = Counter(rt, "Gold", 24f, "gold");
-        (top.iconGem, top.text_GemAmount) = Counter(rt, "Gem", 300f, "gem");
-        return top;
-    }
-
-    static (SceneObject icon, Text amount) Counter(Transform bar, string name, float left, string icon)
-    {
-        var pill = Box(bar, name, new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(250f, 66f));
-        pill.Paint(Night.WithAlpha(0.9f), 33f, 3f, PanelEdge);
-        var mark = Child(pill, "icon" + name, new Vector2(-92f, 0f), new Vector2(62f, 62f));
-        mark.Icon(icon);
-        var amount = Label(pill, "text_" + name + "Amount", new Vector2(28f, 0f), new Vector2(170f, 60f), "0", 36f, Paper, TextAnchor.MiddleRight);
-        amount.sceneObject.AddComponent<RollingNumber>().m_numberText = amount;
-        return (mark.sceneObject, amount);
     }
 }

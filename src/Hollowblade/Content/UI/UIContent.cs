@@ -17,7 +17,9 @@ public static class UIContent
         manager.camera = root.sceneObject.AddComponent<UICamera>();
         manager.BaseUI = LobbyScreens.BuildLobby(root);
         manager.PlayUI = BattleHud.Build(root);
-        manager.TopUI = LobbyScreens.BuildTop(root);
+        // The game starts in the lobby's look; the HUD comes up with the first battle.
+        manager.PlayUI.sceneObject.SetActive(false);
+        manager.TopUI = LobbyTopTemplate.Build(root);
         manager.PopupManager = PopupScreens.Build(root);
         root.sceneObject.SetActive(true);
         return manager;

@@ -28,7 +28,12 @@ public class StageDropItem : StageItem
     public DropItemInfo info = new();
     public SceneObject? createSubItem;
 
-    protected override void Awake() => rb = GetComponent<PhysicsBody>();
+    protected override void Awake()
+    {
+        rb = GetComponent<PhysicsBody>();
+        // Copies of a template share its record until they get their own: every pooled pile must carry its own amount.
+        info = new DropItemInfo { type = info.type, itemIndex = info.itemIndex, amount = info.amount };
+    }
 
     public void SetGoldAmount(int amount)
     {
@@ -144,7 +149,7 @@ public class StageDropItem : StageItem
         SetFlying(false);
         var start = transform.position;
         var cam = Camera.main;
-        var box = IdleRewardBoxTarget.Find(sceneObject.scene!);
+        var box = IdleRewardBoxTarget.Find();
         float z = cam != null ? Vector3.Distance(cam.transform.position, start) : 0;
         float t = 0;
         while (t < IdleBoxFlightTime)

@@ -114,7 +114,6 @@ public sealed class StageLobbyMobSpawn : StageMobSpawn
     public override void DropItem(Vector3 pos, MonsterGrade grade)
     {
         UserDataManager.instance?.AddIdleGoldAmount(false);
-        var scene = sceneObject.scene!;
-        StageDrops.Of(this)?.ThrowGold(pos, 0, 1, StageDropItem.ThrowTargetType.idleRewardBoxUI, () => IdleRewardBoxTarget.Arrived(scene));
+        StageDrops.Of(this)?.ThrowGold(pos, 0, 1, StageDropItem.ThrowTargetType.idleRewardBoxUI, IdleRewardBoxTarget.Arrived);
     }
 }

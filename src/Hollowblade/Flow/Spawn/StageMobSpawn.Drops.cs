@@ -5,10 +5,7 @@ namespace Hollowblade;
 // The gold of kills: how much each pile carries is worked out here; the map's drops throw the piles.
 public partial class StageMobSpawn
 {
-    /// <summary>Gold shares of an elite, and the piles an elite drops.</summary>
-    public int eliteMobGoldDropRate = 2;
-    /// <summary>Piles a boss drops.</summary>
-    public int bossMobGoldDropRate = 10;
+    static GameConfigManager? Config => GameConfigManager.instance;
 
     /// <summary>Gold piles of one kill, thrown to the hero. Every pile of one kill carries the same amount.</summary>
     public virtual void DropItem(Vector3 pos, MonsterGrade grade)
@@ -27,8 +24,8 @@ public partial class StageMobSpawn
         if (row == null) return (0, 0);
         int piles = grade switch
         {
-            MonsterGrade.ELITE => eliteMobGoldDropRate,
-            MonsterGrade.BOSS => bossMobGoldDropRate,
+            MonsterGrade.ELITE => Config?.EliteMobGoldDropRate ?? 2,
+            MonsterGrade.BOSS => Config?.BossMobGoldDropRate ?? 10,
             _ => 1,
         };
         // With no shares placed (a stage of elites only, with elite shares of 0) the budget has nobody to go to.

@@ -110,4 +110,23 @@ public partial class StageMobSpawn : Component
         Physics.Raycast(from + transform.up * 0.2f, Flat(to - from), distance, wallMask);
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>In a battle, the arrow toward the monsters when none is on screen, pointing at the one nearest the map's origin.</summary>
+    protected override void Update()
+    {
+        if (!GamePlayManager.IsInstance() || !GamePlayManager.instance!.IsBattleMode()) return;
+        if (!UIManager.IsInstance() || UIManager.instance!.GetPlayUI is not { } hud || Camera.main is not { } main) return;
+        foreach (var e in enemyList)
+        {
+            if (!Exists(e)) continue;
+            var v = main.WorldToViewportPoint(e.transform.position);
+            if (v.X > 0.02f && v.X < 0.98f && v.Y > 0.02f && v.Y < 0.98f)
+            {
+                hud.ShowEnemyPos(false, Vector3.Zero);
+                return;
+            }
+        }
+        var nearest = FindNearestEnemy(transform.position, 0f, 1000f, null, null, 0f, 0f, false);
+        hud.ShowEnemyPos(nearest != null, nearest != null ? main.WorldToViewportPoint(nearest.transform.position) : Vector3.Zero);
+    }
 }

@@ -10,6 +10,7 @@ public abstract class EnemyAttackMelee : EnemyAttack
 
     Action? finish;
     Action? end;
+    PatternDelay? delay;
 
     public override void RunAttack(Action finish)
     {
@@ -17,7 +18,7 @@ public abstract class EnemyAttackMelee : EnemyAttack
         AttackStart();
         monster?.RotateTowardPlayer(false);
         Play("Attack");
-        attackCo = GameManager.instance?.Delay(GetAnimationTime("Attack"), end ??= End) ?? default;
+        attackCo = (delay ??= new PatternDelay()).Start(GetAnimationTime("Attack"), end ??= End);
     }
 
     void End()

@@ -54,11 +54,14 @@ public sealed partial class UIPlay : Component
     public Joystick? GetJoystick => joystick;
     public UIPlayerHPInfo? GetPlayerHPInfo => playerHPInfoUI;
 
+    bool resultShown;
+
     /// <summary>True while the pause menu is shown.</summary>
     public bool IsPaused => Pop_GamePause != null && Pop_GamePause.activeSelf;
 
-    /// <summary>True while the result panel is shown.</summary>
-    public bool IsResultShown => resultUI != null && resultUI.sceneObject.activeSelf;
+    /// <summary>True from the result panel's opening until the HUD is next reset, including while the panel makes way
+    /// for the chapter reward on the way out.</summary>
+    public bool IsResultShown => resultShown && sceneObject.activeInHierarchy;
 
     /// <summary>Once, at start-up: the widget pools, the hostage and cooldown lists; the hero's HP bar hidden.</summary>
     public void LoadInit()
@@ -74,6 +77,7 @@ public sealed partial class UIPlay : Component
     public void InitUI()
     {
         ReturnAll();
+        resultShown = false;
         dropItemList?.Clear();
         goldParts?.SetActive(true);
         joystick?.sceneObject.SetActive(true);
@@ -142,6 +146,7 @@ public sealed partial class UIPlay : Component
     /// <summary>A boss comes: the warning for two seconds, the boss gauge hidden.</summary>
     public void ShowBossAlert()
     {
+        GameFeel.BossWarning();
         if (bossAlert == null) return;
         bossAlert.SetActive(true);
         enemyKillBossGauge?.SetActive(false);
@@ -170,6 +175,7 @@ public sealed partial class UIPlay : Component
         enemyKillBossGauge?.SetActive(false);
         hostageList?.sceneObject.SetActive(false);
         if (resultUI == null) return;
+        resultShown = true;
         resultUI.sceneObject.SetActive(true);
         resultUI.ShowBattleResult(resultInfo);
     }

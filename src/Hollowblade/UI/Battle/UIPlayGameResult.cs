@@ -23,6 +23,7 @@ public sealed class UIPlayGameResult : Component
     public void ShowBattleResult(StageBattleResultInfo info)
     {
         resultInfo = info;
+        if (UserDataManager.IsInstance() && UserDataManager.instance!.Lv > info.prevLv) GameFeel.LevelUp();
         var top = UIManager.IsInstance() ? UIManager.instance!.GetTopUI : null;
         top?.sceneObject.SetActive(true);
         stageClear?.SetActive(info.clear);
@@ -41,6 +42,18 @@ public sealed class UIPlayGameResult : Component
         }
         StopRoutine(topBarStep);
         topBarStep = StartRoutine(CatchUpTopBar(top));
+    }
+
+    /// <summary>Gold that landed after the result was booked: the count rolls on to the new total, and the top bar
+    /// follows once it has caught up.</summary>
+    public void RefreshGold()
+    {
+        if (resultInfo == null || !sceneObject.activeInHierarchy) return;
+        var label = resultInfo.clear ? textGetGold : textGetGoldFail;
+        if (label?.GetComponent<RollingNumber>() is { } rolling) rolling.PlayToTime(resultInfo.addGold);
+        else if (label != null) label.text = resultInfo.addGold.ToString("n0");
+        var top = UIManager.IsInstance() ? UIManager.instance!.GetTopUI : null;
+        if (!topBarStep.IsRunning && top != null && UserDataManager.instance is { } user) top.SetGoldAmount(user.Gold);
     }
 
     IEnumerator CatchUpTopBar(UITop? top)

@@ -4,8 +4,8 @@ using Hollowblade.Engine.Audio;
 
 namespace Hollowblade.Tests.Drops;
 
-/// <summary>Pickups are heard when they reach the hero, and gold glints on its way there.</summary>
-public class PickupFeelTests
+/// <summary>Pickups are heard when they reach the hero, gold glints on its way there, and a prop is heard giving way.</summary>
+public class DropFeelTests
 {
     sealed class Speaker : IAudioDevice
     {
@@ -59,5 +59,18 @@ public class PickupFeelTests
         f.Host.StepSeconds(1.05f);
         Assert.False(EngineObject.Exists(item));
         Assert.Equal(["ItemPickup"], speaker.sounds);
+    }
+
+    [Fact]
+    public void APropIsHeardBreakingOnceHoweverOftenItIsStruck()
+    {
+        using var f = new DropFixture();
+        f.LoadMap();
+        var speaker = Listen(f);
+        var prop = f.Stages.currentStage!.GetComponentsInChildren<StageBreakableObject>().First();
+        prop.OnHit(Vector3.UnitZ);
+        f.Host.StepSeconds(0.5f);
+        prop.OnHit(Vector3.UnitZ);
+        Assert.Equal(["PropBreak"], speaker.sounds);
     }
 }

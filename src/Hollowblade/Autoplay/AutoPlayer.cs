@@ -1,0 +1,203 @@
+using System.Numerics;
+using Hollowblade.Engine;
+using Hollowblade.Engine.Input;
+
+namespace Hollowblade;
+
+/// <summary>Plays the game as a sensible player would, through the same input a player gives: named presses and the
+/// movement keys. In the lobby it answers what is open (the top popup's confirming control) and starts the battle
+/// after a second with nothing open; in a battle it walks toward the nearest monster, cage or instant item and stands
+/// still once in reach so the hero swings; on the result panel it presses Next. It reads only the game's state, so a
+/// run repeats exactly with the same seed.</summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Seconds of a quiet lobby before the start button is pressed.</summary>
+    public const float LobbyWait = 1f;
+    /// <summary>Seconds between two presses, so a press has landed before the next is chosen.</summary>
+    public const float PressGap = 0.5f;
+    /// <summary>The controls that confirm a popup, in the order they are tried.</summary>
+    public static readonly string[] ConfirmControls = ["OnGet", "OnNext", nameof(UIPopup.OnClosePopup)];
+
+    /// <summary>Seconds between two path searches toward the target.</summary>
+    public const float RepathInterval = 0.25f;
+
+    InputFeed? feed;
+    /// <summary>Seconds of standing by a target without a swing (one behind a wall) before walking on.</summary>
+    public const float StandLimit = 1.5f;
+
+    float quiet, sincePress = PressGap, sincePath = RepathInterval, standing;
+    Vector2 waypoint;
+    bool w, a, s, d;
+    readonly List<StageInstantItem> items = new();
+
+    /// <summary>Starts an autoplayer on a scene, with an input feed of its own.</summary>
+    public static AutoPlayer Attach(Scene scene)
+    {
+        var player = new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        player.sceneObject.keepOnLoad = true;
+        player.feed = InputFeed.Attach(scene);
+        return player;
+    }
+
+    protected override void Update()
+    {
+        if (feed == null) return;
+        float dt = Clock.unscaledDeltaTime;
+        sincePress += dt;
+        var scene = sceneObject.scene!;
+        switch (GameTrace.ModeOf(scene))
+        {
+            case "lobby":
+                Steer(Vector2.Zero);
+                Lobby(scene, dt);
+                break;
+            case "battle":
+                quiet = 0f;
+                Battle(scene);
+                break;
+            case "result":
+                Steer(Vector2.Zero);
+                Press(scene, nameof(UIPlayGameResult.OnNext));
+                break;
+            default:
+                Steer(Vector2.Zero);
+                break;
+        }
+    }
+
+    void Lobby(Scene scene, float dt)
+    {
+        var ui = UIManager.IsInstance() ? UIManager.instance : null;
+        var popups = ui?.GetPopupManager;
+        if (popups != null && popups.IsTransitionPlaying) return;
+        if (popups?.TopPopup != null)
+        {
+            quiet = 0f;
+            foreach (var name in ConfirmControls)
+                if (Press(scene, name)) return;
+            return;
+        }
+        if (GamePlayManager.instance is { } flow && flow.IsBusy)
+        {
+            quiet = 0f;
+            return;
+        }
+        quiet += dt;
+        if (quiet >= LobbyWait && Press(scene, nameof(UIBase.OnStartBattle))) quiet = 0f;
+    }
+
+    void Battle(Scene scene)
+    {
+        var flow = GamePlayManager.instance;
+        var hud = UIManager.IsInstance() ? UIManager.instance!.GetPlayUI : null;
+        if (hud != null && hud.IsPaused)
+        {
+            Press(scene, nameof(UIPlay.OnGameContinue));
+            return;
+        }
+        var hero = flow?.player;
+        if (flow == null || hero == null || !flow.IsStartBattle() || hero.IsDie)
+        {
+            Steer(Vector2.Zero);
+            return;
+        }
+        var me = Flat(hero.transform.position);
+        var target = NearestTarget(scene, me, out float distance);
+        // Anything in reach (a monster, a crate, a cage) the hero swings at on its own, and steering would cancel the
+        // swing: stand, unless standing brings no swing.
+        standing = hero.isAttack ? 0f : standing + Clock.deltaTime;
+        bool inReach = hero.GetNearestEnemy() != null || (target != null && distance <= hero.attackRange * 0.7f);
+        if (target == null || (inReach && standing < StandLimit))
+        {
+            Steer(Vector2.Zero);
+            sincePath = RepathInterval;
+            return;
+        }
+        if (standing >= StandLimit * 2f) standing = 0f;
+        sincePath += Clock.deltaTime;
+        if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
+        {
+            sincePath = 0f;
+            waypoint = NextWaypoint(hero.transform.position, target.Value);
+        }
+        Steer(waypoint - me);
+    }
+
+    // Around the walls by the map's walking grid: the first point of the path that is not underfoot; straight at the
+    // target where the map has no grid or no path.
+    static Vector2 NextWaypoint(Vector3 from, Vector2 to)
+    {
+        var graph = StageManager.IsInstance() ? StageManager.instance!.stage?.GetComponentInChildren<Engine.GridGraph>() : null;
+        if (graph == null) return to;
+        var path = graph.FindPath(from, new Vector3(to.X, from.Y, to.Y));
+        if (path.error) return to;
+        var me = Flat(from);
+        foreach (var p in path.vectorPath)
+            if (Vector2.Distance(Flat(p), me) > 0.6f) return Flat(p);
+        return to;
+    }
+
+    // The nearest living monster, unbroken cage or instant item lying about, on the ground plane.
+    Vector2? NearestTarget(Scene scene, Vector2 me, out float distance)
+    {
+        float best = float.MaxValue;
+        Vector2? target = null;
+        void Consider(Vector3 p)
+        {
+            var q = Flat(p);
+            float dist = Vector2.Distance(q, me);
+            if (dist < best)
+            {
+                best = dist;
+                target = q;
+            }
+        }
+        var spawn = StageManager.IsInstance() ? StageManager.instance!.mobSpawn : null;
+        if (spawn != null)
+        {
+            foreach (var o in spawn.enemyList)
+                if (Exists(o) && o.activeInHierarchy && o.GetComponent<Monster>() is { isDead: false }) Consider(o.transform.position);
+            if (spawn.modeHostage is { } mode && mode.sceneObject.activeInHierarchy)
+                foreach (var o in mode.hostageList)
+                    if (Exists(o) && o.activeInHierarchy && o.GetComponent<Hostage>() is { rescue: false }) Consider(o.transform.position);
+        }
+        items.Clear();
+        scene.FindComponents(items);
+        foreach (var item in items)
+            if (item.sceneObject.activeInHierarchy) Consider(item.transform.position);
+        distance = best;
+        return target;
+    }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    // Steering by the movement keys, the eight ways a keyboard has: a key is held when the wanted direction leans
+    // more than 22.5° its way.
+    void Steer(Vector2 toward)
+    {
+        const float lean = 0.3827f;
+        var dir = toward == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(toward);
+        Hold(Keys.D, ref d, dir.X > lean);
+        Hold(Keys.A, ref a, dir.X < -lean);
+        Hold(Keys.W, ref w, dir.Y > lean);
+        Hold(Keys.S, ref s, dir.Y < -lean);
+    }
+
+    void Hold(string key, ref bool held, bool want)
+    {
+        if (want == held) return;
+        held = want;
+        if (want) feed!.KeyDown(key);
+        else feed!.KeyUp(key);
+    }
+
+    // A press of a shown control, at most one per gap; false when nothing of that name can be pressed now.
+    bool Press(Scene scene, string name)
+    {
+        if (sincePress < PressGap || !feed!.IsIdle) return false;
+        if (scene.Services.Get<IPointerSpace>() is not { } space || !space.TryFindClickPoint(name, out _, out _)) return false;
+        feed.Click(name);
+        sincePress = 0f;
+        return true;
+    }
+}

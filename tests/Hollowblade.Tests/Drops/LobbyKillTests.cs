@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hollowblade.Engine;
+using Hollowblade.Tests.UI;
+
+namespace Hollowblade.Tests.Drops;
+
+/// <summary>In the booted game's lobby: the monsters walk in from the start, and a kill's pile flies into the idle gold
+/// box on the screen while the idle gold, not the saved gold, grows.</summary>
+public class LobbyKillTests
+{
+    [Fact]
+    public void ALobbyKillBooksIdleGoldAndItsPileLandsOnTheIdleGoldBox()
+    {
+        using var g = new PlayedGame();
+        var lobby = g.UI.GetBaseUI!;
+        lobby.buttonIdleReward = LobbyWidgetTemplates.IdleGoldBox(lobby.anchorRight!.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), () => { }).sceneObject;
+        var spawn = (StageLobbyMobSpawn)StageManager.instance!.mobSpawn!;
+        g.StepSeconds(0.3f);
+        Assert.True(spawn.normalMobCount > 0, "no lobby monster came after the lobby loaded");
+
+        var time = TimeManager.instance!;
+        var start = time.localNow();
+        // The idle clock runs from the first check (the start-up's offline booking, on a played save).
+        g.User.CheckIdleReward(false);
+        time.localNow = () => start.AddHours(1);
+        int gold = g.User.Gold, idle = g.User.GetIdleGoldAmount();
+        var mob = spawn.enemyList[0].GetComponent<Monster>()!;
+        mob.OnHit(g.Hero.sceneObject, 5f, mob.transform.position, true, false, 0, 0);
+        Assert.True(g.User.GetIdleGoldAmount() > idle, "the kill booked no idle gold");
+        var drops = StageDrops.Of(spawn)!;
+        var pile = drops.dropItemList.Single();
+
+        Vector3 last = default;
+        for (int i = 0; i < 150 && drops.dropItemList.Count > 0; i++)
+        {
+            last = pile.transform.position;
+            g.Step();
+        }
+        Assert.Empty(drops.dropItemList);
+        var onScreen = Camera.main!.WorldToScreenPoint(pile.transform.position);
+        var box = IdleRewardBoxTarget.ScreenPoint(lobby.buttonIdleReward)!.Value;
+        Assert.InRange(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), box), 0f, 1f);
+        Assert.NotEqual(last, pile.transform.position);
+        Assert.False(pile.activeSelf);
+        Assert.Equal(gold, g.User.Gold);
+        Assert.Equal(0, g.Flow.getGold);
+    }
+}
