@@ -15,7 +15,7 @@ static class ActiveSkillTemplates
     {
         var skill = SkillContent.Skill<PlayerSkill_ThunderSlash>(list, 1, "ThunderSlash");
         // Dashes go as far as a swing's lunge; the wall check below ends a dash early.
-        skill.spd = 14f;
+        skill.spd = 8f;
         TriggerSphere(skill.sceneObject, 0.5f, new Vector3(0f, 0.9f, 0f));
         var aura = NewEffect(skill.transform, "Aura", new Vector3(0f, 0.9f, 0f));
         aura.hide = false;

@@ -47,6 +47,9 @@ public static class SkillContent
         o.layer = Layers.NameToLayer(GameLayers.Effect);
         var skill = o.AddComponent<T>();
         skill.skillID = id;
+        // Skill hits shove along the attacker's facing, whichever side a monster stands; a full swing's shove would
+        // scatter the monsters a skill keeps hitting, so skills give a light one.
+        skill.attackKnockBackPower = 1f;
         return skill;
     }
 }
