@@ -38,8 +38,18 @@ public class MonsterChaseBenchmark
         // The crater's middle: the hero walks a small circle there, clear of the lava pools.
         var floor = StageManager.instance!.currentStage!.transform.Find("Floor")!.sceneObject.GetComponent<BoxCollider>()!;
         center = floor.center + new Vector3(0f, 0f, -2f);
+        PlaceMonsters(center);
+        // A minute in, every monster has found the hero, asked for its paths and every list has grown to its size.
+        for (int i = 0; i < 3600; i++) Frame();
+    }
+
+    /// <summary>Ten groups of ten monsters of ten kinds, scattered round a point clear of the walls and at least 6 m from it,
+    /// each group deciding; every monster sees the hero from anywhere.</summary>
+    internal static List<Monster> PlaceMonsters(Vector3 center)
+    {
+        var placedList = new List<Monster>();
         var spawn = StageManager.instance!.mobSpawn!;
-        var chapter = flow.currentChapterData!;
+        var chapter = GamePlayManager.instance!.currentChapterData!;
         var tables = TableDataManager.instance!;
         int[] kinds = [101, 103, 105, 107, 108, 109, 111, 112, 102, 106];
         var walls = new Collider[4];
@@ -56,13 +66,13 @@ public class MonsterChaseBenchmark
                 point.transform.position = at;
                 var mob = StageMobPlacement.Place(chapter, tables.GetMonsterInfo(kinds[g])!, point, group, spawn.enemyList, spawn.monsterContainer)!;
                 mob.detectRange = 1000f;
+                placedList.Add(mob);
                 EngineObject.Destroy(point);
                 placed++;
             }
             group.StartBattle();
         }
-        // A minute in, every monster has found the hero, asked for its paths and every list has grown to its size.
-        for (int i = 0; i < 3600; i++) Frame();
+        return placedList;
     }
 
     [Benchmark]

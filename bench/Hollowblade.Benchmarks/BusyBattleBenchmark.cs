@@ -1,0 +1,80 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Hollowblade.Engine;
+
+namespace Hollowblade.Benchmarks;
+
+/// <summary>The frame the whole battle is held to: the largest map, 100 monsters chasing the hero in 10 groups, 40
+/// homing missiles in flight and all seven passive skills running (blades, iron ball, chains, missiles, poison clouds,
+/// saw traps, lightning) while the hero walks a circle. Monsters and hero cannot die, so the fight stays this busy.
+/// Headless: simulation only.</summary>
+[MemoryDiagnoser, MedianColumn]
+public class BusyBattleBenchmark
+{
+    const string Map = "Boss_DragonRoost";
+    static readonly int[] Passives = [4, 5, 6, 7, 8, 9, 10];
+
+    Host host = null!;
+    Player hero = null!;
+    string dataDir = "";
+    float angle;
+    Vector3 center;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "hollowblade-bench-" + Guid.NewGuid().ToString("N"));
+        host = new Host(1);
+        GameStartup.Boot(host.Scene, SaveBenchmark.ContentFolder(), dataDir);
+        for (int i = 0; i < 600 && !host.Scene.Log.Contains("GameManager Complete"); i++) host.Step();
+
+        var user = UserDataManager.instance!;
+        var slots = user.userData.skillSlotList;
+        slots.Clear();
+        for (int i = 0; i < Passives.Length; i++)
+        {
+            slots.Add(new UserSkillSlotInfo { slotIndex = i + 1, attachSkillIndex = Passives[i] });
+            user.UnlockSkill(Passives[i]);
+        }
+
+        var flow = GamePlayManager.instance!;
+        hero = flow.player!;
+        flow.isBattleMode = true;
+        hero.Load();
+        flow.LoadStage(Map);
+        hero.transform.position = Vector3.Zero;
+        hero.ResetState();
+        hero.hp = hero.currentHP = 1e9f;
+        host.Step();
+
+        var floor = StageManager.instance!.currentStage!.transform.Find("Floor")!.sceneObject.GetComponent<BoxCollider>()!;
+        center = floor.center + new Vector3(0f, 0f, -2f);
+        foreach (var mob in MonsterChaseBenchmark.PlaceMonsters(center)) mob.hp = mob.currentHP = 1e9f;
+        flow.startBattle = true;
+
+        // Forty missiles in the air: salvos at forty monsters every second and a half, each flying a second or two.
+        var missile = PlayerSkillList.instance!.GetSkill(7) as PlayerSkill_FCMissile;
+        hero.StartBattle();
+        missile!.count = 40f;
+        missile.range = 40f;
+        missile.interval = 0f;
+        missile.coolTime = 1.5f;
+        // A minute in, every pool and list has grown to its size.
+        for (int i = 0; i < 3600; i++) Frame();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        angle += 0.6f / 60f;
+        hero.transform.position = center + new Vector3(MathF.Sin(angle) * 3.5f, 0f, MathF.Cos(angle) * 3.5f);
+        hero.transform.rotation = Mathx.Euler(0f, angle * Mathx.Rad2Deg + 90f, 0f);
+        host.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+    }
+}
