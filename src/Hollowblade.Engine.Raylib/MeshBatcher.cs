@@ -18,16 +18,21 @@ internal sealed class MeshBatcher
 
     private sealed class Group
     {
-        public required GroupKey key;
-        public required RColor color;
+        public GroupKey key;
+        public RColor color;
         public Matrix4x4[] transforms = new Matrix4x4[16];
         public int count;
+        public long lastUsed;
     }
 
     private readonly Dictionary<GroupKey, Group> _groups = new();
     private readonly List<Group> _active = new();
     private readonly List<MeshInstance> _pending = new();
     private readonly List<GroupKey> _idle = new();
+    // Groups let go of, kept with their buffers for the next new look, so a battle full of flashes and fades
+    // allocates nothing once warm.
+    private readonly Stack<Group> _free = new();
+    private long _frame;
 
     /// <summary>Draw calls and triangles since the counters were last reset.</summary>
     public int DrawCalls { get; private set; }
@@ -90,10 +95,14 @@ internal sealed class MeshBatcher
             var key = new GroupKey(inst.mesh, rgba, inst.look, inst.world.GetDeterminant() < 0f);
             if (!_groups.TryGetValue(key, out var group))
             {
-                group = new Group { key = key, color = color };
+                group = _free.Count > 0 ? _free.Pop() : new Group();
+                group.key = key;
+                group.color = color;
+                group.count = 0;
                 _groups.Add(key, group);
             }
             if (group.count == 0) _active.Add(group);
+            group.lastUsed = _frame;
             if (group.count == group.transforms.Length) Array.Resize(ref group.transforms, group.count * 2);
             // Raylib's matrices are the transpose of System.Numerics' (column vectors).
             group.transforms[group.count++] = Matrix4x4.Transpose(inst.world);
@@ -101,13 +110,17 @@ internal sealed class MeshBatcher
         _pending.Clear();
     }
 
-    // Groups of meshes that come and go (hit flashes, fading colours, merged maps of past stages) are forgotten
-    // once there are many more of them than a frame uses.
+    // Groups of meshes that come and go (hit flashes, fading colours, merged maps of past stages) are let go of
+    // after half a second unused, into the pool new looks draw from.
     private void DropIdleGroups()
     {
-        if (_groups.Count <= 512) return;
-        foreach (var (key, g) in _groups) if (g.count == 0) _idle.Add(key);
-        foreach (var key in _idle) _groups.Remove(key);
+        if (++_frame % 30 != 0) return;
+        foreach (var (key, g) in _groups) if (_frame - g.lastUsed > 30) _idle.Add(key);
+        foreach (var key in _idle)
+        {
+            _free.Push(_groups[key]);
+            _groups.Remove(key);
+        }
         _idle.Clear();
     }
 }

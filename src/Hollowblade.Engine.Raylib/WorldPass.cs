@@ -114,7 +114,7 @@ internal sealed class WorldPass : IDisposable
     }
 
     // Within the scissor already set to the camera's rectangle, before the camera's matrices are set (2D drawing).
-    private static void Clear(in CameraView cam, in AtmosphereView air)
+    internal static void Clear(in CameraView cam, in AtmosphereView air)
     {
         switch (cam.clearFlags)
         {
@@ -133,7 +133,7 @@ internal sealed class WorldPass : IDisposable
 
     // The sky is one gradient quad above the horizon line; below it the clear colour already is the horizon's, which
     // is also the fog's, so the fogged ground far off meets the sky without a seam.
-    private static void DrawSky(in CameraView cam, in AtmosphereView air)
+    internal static void DrawSky(in CameraView cam, in AtmosphereView air)
     {
         var flat = new Vector3(cam.forward.X, 0f, cam.forward.Z);
         if (flat.LengthSquared() < 1e-6f) return;
@@ -158,24 +158,35 @@ internal sealed class WorldPass : IDisposable
 
     private void AddBatch(MeshBatch batch)
     {
+        var look = LookOf(batch);
+        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
+        if (!batch.outline) return;
+        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, ShellOf(batch.mesh, m), ShellColor, ShellLook);
+    }
+
+    /// <summary>How a batch is shaded: lit or not, its emission with the flicker in alpha, and the rim light of outlined ones.</summary>
+    internal static MeshLook LookOf(MeshBatch batch)
+    {
         bool lit = !batch.unlit;
         var e = batch.emission;
         var emission = e.r > 0f || e.g > 0f || e.b > 0f ? e.WithAlpha(Mathx.Clamp01(batch.emissionPulse)) : default;
-        var look = new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
-        foreach (ref readonly var m in batch.Matrices) _batcher.Add(batch.mesh, m, batch.color, look);
-        if (!batch.outline) return;
-        // The shell: the same mesh grown by the outline's width on every side, about its own centre.
-        var bounds = batch.mesh.bounds;
+        return new MeshLook(lit, emission, batch.outline && lit ? RimStrength : 0f);
+    }
+
+    /// <summary>Colour and look of outline shells.</summary>
+    internal static readonly Color ShellColor = s_shellColor;
+    internal static readonly MeshLook ShellLook = new(false, default, 0f, shell: true);
+
+    /// <summary>The outline shell of a placed mesh: the same mesh grown by the outline's width on every side, about its
+    /// own centre, drawn inside out.</summary>
+    internal static Matrix4x4 ShellOf(Mesh mesh, in Matrix4x4 m)
+    {
+        var bounds = mesh.bounds;
         var size = bounds.extents * 2f;
         var centre = bounds.center;
-        var shell = new MeshLook(false, default, 0f, shell: true);
-        foreach (ref readonly var m in batch.Matrices)
-        {
-            var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
-            var world = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
-            _batcher.Add(batch.mesh, world, s_shellColor, shell);
-        }
+        var axes = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        var grow = Vector3.One + new Vector3(2f * ShellWidth) / Vector3.Max(size * axes, new Vector3(1e-3f));
+        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * m;
     }
 
     private void AddQuad(in QuadDraw q)

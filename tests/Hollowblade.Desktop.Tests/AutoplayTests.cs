@@ -23,7 +23,7 @@ public sealed class AutoplayTests : IDisposable
     (List<JsonElement> lines, DesktopApp app) Run(string name)
     {
         var trace = Path.Combine(dir, name + ".jsonl");
-        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--autoplay", "--seed", "3", "--frames", "2100", "--trace", trace], out _)!;
+        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--autoplay", "--seed", "3", "--frames", "3000", "--trace", trace], out _)!;
         var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
         Assert.Equal(0, app.Run(ContentDir(), Path.Combine(dir, name), []));
         return (File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList(), app);

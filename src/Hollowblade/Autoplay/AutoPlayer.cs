@@ -5,7 +5,8 @@ using Hollowblade.Engine.Input;
 namespace Hollowblade;
 
 /// <summary>Plays the game as a sensible player would, through the same input a player gives: named presses and the
-/// movement keys. In the lobby it answers what is open (the top popup's confirming control) and starts the battle
+/// movement keys. In the lobby it answers what is open (the highlighted control of a running lesson, else the top
+/// popup's confirming control) and starts the battle
 /// after a second with nothing open; in a battle it walks toward the nearest monster, cage or instant item and stands
 /// still once in reach so the hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
@@ -70,6 +71,13 @@ public sealed class AutoPlayer : Component
         var ui = UIManager.IsInstance() ? UIManager.instance : null;
         var popups = ui?.GetPopupManager;
         if (popups != null && popups.IsTransitionPlaying) return;
+        // A running lesson waits for its highlighted control (between its steps it highlights nothing: wait).
+        if (ui?.GetTutorialUI is { Running: not null } lesson)
+        {
+            quiet = 0f;
+            if (lesson.HighlightedControl is { } control) Press(scene, control.name);
+            return;
+        }
         if (popups?.TopPopup != null)
         {
             quiet = 0f;
@@ -118,23 +126,47 @@ public sealed class AutoPlayer : Component
         if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
         {
             sincePath = 0f;
-            waypoint = NextWaypoint(hero.transform.position, target.Value);
+            // A target shut behind a door: the way leads to the nearest door, which the hero breaks once in reach.
+            waypoint = NextWaypoint(hero.transform.position, target.Value)
+                ?? (NearestDoor(scene, me) is { } door ? NextWaypoint(hero.transform.position, door) ?? door : target.Value);
         }
         Steer(waypoint - me);
     }
 
     // Around the walls by the map's walking grid: the first point of the path that is not underfoot; straight at the
-    // target where the map has no grid or no path.
-    static Vector2 NextWaypoint(Vector3 from, Vector2 to)
+    // target where the map has no grid; null where the grid has no way there.
+    static Vector2? NextWaypoint(Vector3 from, Vector2 to)
     {
-        var graph = StageManager.IsInstance() ? StageManager.instance!.stage?.GetComponentInChildren<Engine.GridGraph>() : null;
+        var graph = StageManager.IsInstance() ? StageManager.instance!.currentStage?.GetComponentInChildren<GridGraph>() : null;
         if (graph == null) return to;
         var path = graph.FindPath(from, new Vector3(to.X, from.Y, to.Y));
-        if (path.error) return to;
+        if (path.error) return null;
         var me = Flat(from);
         foreach (var p in path.vectorPath)
             if (Vector2.Distance(Flat(p), me) > 0.6f) return Flat(p);
         return to;
+    }
+
+    readonly List<StageDoor> doors = new();
+
+    Vector2? NearestDoor(Scene scene, Vector2 me)
+    {
+        doors.Clear();
+        scene.FindComponents(doors);
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var door in doors)
+        {
+            if (!door.sceneObject.activeInHierarchy || door.GetComponent<StageBreakableObject>() is not { hit: false }) continue;
+            var at = Flat(door.transform.position);
+            float d = Vector2.Distance(at, me);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = at;
+            }
+        }
+        return best;
     }
 
     // The nearest living monster, unbroken cage or instant item lying about, on the ground plane.

@@ -101,8 +101,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Starts the first-time lesson due after loading, if any.</summary>
     public void CheckTutorial()
     {
-        var due = StartupTutorial.Find(UserDataManager.instance, TableDataManager.instance);
-        if (due is { } d) DebugLog.Log(d.skillIndex > 0 ? $"Tutorial due: {d.lesson} (skill {d.skillIndex})" : $"Tutorial due: {d.lesson}");
+        var due = TutorialRules.Find(UserDataManager.instance, TableDataManager.instance);
+        var tutorial = UIManager.IsInstance() ? UIManager.instance!.GetTutorialUI : null;
+        if (due is not { } d || tutorial == null) return;
+        if (d.lesson is UITutorial.TutorialType.skillEquip or UITutorial.TutorialType.skillUpgrade) tutorial.StartTutorialSkill(d.lesson, d.skillIndex);
+        else tutorial.StartTutorial(d.lesson);
     }
 
     /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).

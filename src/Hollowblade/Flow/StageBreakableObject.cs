@@ -68,7 +68,11 @@ public sealed class StageBreakableObject : Component
             GetComponentInParent<Stage>()?.LoadPathfinder();
         }
 
+        var flow = GamePlayManager.IsInstance() ? GamePlayManager.instance : null;
+        // The hero stops swinging at what is no longer there.
+        flow?.player?.RemoveEnemy(sceneObject);
         GetComponent<StageDoor>()?.Destroyed();
+        flow?.HapticLight();
         Destroy(sceneObject, destroyTime);
     }
 }

@@ -23,27 +23,20 @@ internal sealed class BareLoop : IDisposable
         public Matrix4x4[] transforms = Array.Empty<Matrix4x4>();
     }
 
-    private readonly record struct Element(UIDrawKind kind, Rectangle rect, RColor color, float radius, string? text, Vector2 at, float size);
-
     private static readonly Matrix4x4 s_toGround = Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
     private readonly BattleFrame _battle;
-    private readonly FontBook _fonts;
-    private readonly IconPainter _icons = new(new IconLibrary());
-    private readonly FontText _text;
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Group> _parts = new();
     private readonly Matrix4x4[] _marks = new Matrix4x4[BattleFrame.QuadCount / 2], _fills = new Matrix4x4[BattleFrame.QuadCount / 2], _shadows = new Matrix4x4[BattleFrame.QuadCount / 2];
     private readonly Matrix4x4[] _identity = { Matrix4x4.Identity };
-    private readonly List<Element> _ui = new();
+    private readonly BareInterface _ui;
     private Raylib_cs.Material _material;
 
     public BareLoop(BattleFrame battle, SceneRenderer renderer, Scene scene)
     {
         _battle = battle;
-        _fonts = renderer.Fonts;
-        _text = renderer.Text;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         var byKey = new Dictionary<(Mesh, Engine.Color), Group>();
@@ -59,18 +52,7 @@ internal sealed class BareLoop : IDisposable
             g.members.Add(i);
         }
         foreach (var g in _parts) g.transforms = new Matrix4x4[g.members.Count];
-        var list = UISystem.Of(scene).BuildDrawList();
-        var fit = list.Fit;
-        foreach (ref readonly var c in list.Commands)
-        {
-            var b = c.Bounds;
-            var top = fit.CanvasToWindow(new Vector2(b.xMin, b.yMax));
-            var rect = new Rectangle(top.X, top.Y, b.width * fit.scale, b.height * fit.scale);
-            if (c.Kind == UIDrawKind.Text)
-                foreach (ref readonly var s in list.SegmentsOf(c))
-                    _ui.Add(new Element(c.Kind, rect, ToRaylib(s.Color), 0f, s.Text, fit.CanvasToWindow(s.TopLeft), s.FontSize * fit.scale));
-            else _ui.Add(new Element(c.Kind, rect, ToRaylib(c.Color), c.CornerRadius * fit.scale, c.Icon, default, 0f));
-        }
+        _ui = new BareInterface(UISystem.Of(scene).BuildDrawList(), renderer);
     }
 
     public void Render()
@@ -135,17 +117,7 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
 
-        foreach (var e in _ui)
-        {
-            switch (e.kind)
-            {
-                case UIDrawKind.Rect when e.radius > 0f: RL.DrawRectangleRounded(e.rect, MathF.Min(1f, 2f * e.radius / MathF.Min(e.rect.Width, e.rect.Height)), 6, e.color); break;
-                case UIDrawKind.Rect: RL.DrawRectangleRec(e.rect, e.color); break;
-                case UIDrawKind.Text: RL.DrawTextEx(_fonts.Face(e.size).Font, e.text!, e.at, e.size, 0f, e.color); break;
-                case UIDrawKind.Icon: _icons.Draw(e.text!, e.rect, Engine.Color.White, _text); break;
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
+        _ui.Draw();
         Rlgl.EnableBackfaceCulling();
         RL.EndDrawing();
     }
@@ -156,10 +128,9 @@ internal sealed class BareLoop : IDisposable
         foreach (var chunk in _meshes.Get(mesh)) RL.DrawMeshInstanced(chunk, _material, transforms, count);
     }
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    private static void Vertex(Vector3 v) => Bare.Vertex(v);
 
-    private static RColor ToRaylib(Engine.Color c) =>
-        new((byte)(c.r * 255f + 0.5f), (byte)(c.g * 255f + 0.5f), (byte)(c.b * 255f + 0.5f), (byte)(c.a * 255f + 0.5f));
+    private static RColor ToRaylib(Engine.Color c) => Bare.ToRaylib(c);
 
     public void Dispose()
     {

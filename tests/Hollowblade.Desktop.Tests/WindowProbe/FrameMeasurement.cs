@@ -80,6 +80,64 @@ internal static class FrameMeasurement
         return 0;
     }
 
+    /// <summary>Times the real game's busiest battle (<see cref="RealBattle"/>) against a bare loop drawing one captured
+    /// frame of it, and counts what the game allocates per frame.</summary>
+    public static int RunBattle(int width, int height, int frames, int chapter, int stage)
+    {
+        using var window = DesktopWindow.Open(width, height, targetFps: 0);
+        using var renderer = new SceneRenderer();
+        var host = new Host(seed: 1);
+        renderer.SyncScreen(host.Scene);
+        long drawn = 0;
+        bool counting = false;
+        host.Drawing += () =>
+        {
+            long before = counting ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            renderer.Render(host.Scene);
+            if (counting) drawn += GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+        using var battle = new RealBattle(host, RealBattle.FindContent(), chapter, stage);
+        const float dt = 1f / 60f;
+        // Two seconds for the crowd to close in and the fight to start; the capture is of that moment.
+        for (int i = 0; i < 120; i++) host.Step(dt);
+        using var bare = new SnapshotLoop(host.Scene, renderer);
+        for (int i = 0; i < 30; i++) { host.Step(dt); bare.Render(); }
+        const int block = 60;
+        var backendTimes = new List<double>();
+        var bareTimes = new List<double>();
+        var sw = new System.Diagnostics.Stopwatch();
+        long allocated = 0;
+        int counted = 0;
+        for (int done = 0; done < frames; done += block)
+        {
+            // What is allocated is counted over the second half, once one-off growth (new looks, atlases) is behind.
+            counting = done >= frames / 2;
+            if (counting) counted += block;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < block; i++)
+            {
+                sw.Restart();
+                host.Step(dt);
+                backendTimes.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            if (counting) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            counting = false;
+            for (int i = 0; i < block; i++)
+            {
+                sw.Restart();
+                bare.Render();
+                bareTimes.Add(sw.Elapsed.TotalMilliseconds);
+            }
+        }
+        double backendMs = Median(backendTimes), bareMs = Median(bareTimes);
+        var air = RenderWorld.Of(host.Scene).Atmosphere;
+        Console.WriteLine($"window {window.Width}x{window.Height}, stage {chapter}-{stage} on {battle.Map}: {battle.Monsters} monsters round the hero, fog {(air != null ? "on" : "off")}, {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame (bare loop {bare.Triangles})");
+        Console.WriteLine($"game + backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames, {allocated / (double)Math.Max(1, counted):0} B allocated per frame over the second half, of which the drawing {drawn / (double)Math.Max(1, counted):0} B");
+        Console.WriteLine($"bare loop frame: median {bareMs:0.00} ms ({1000 / bareMs:0} fps), mean {bareTimes.Average():0.00} ms, p95 {Percentile(bareTimes, 0.95):0.00} ms over {bareTimes.Count} frames");
+        Console.WriteLine($"ratio backend / bare: {backendMs / bareMs:0.00}");
+        return 0;
+    }
+
     private static double Median(List<double> values) => Percentile(values, 0.5);
 
     private static double Percentile(List<double> values, double p)

@@ -4,11 +4,13 @@ using Hollowblade.Engine.Raylib;
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
+/// <c>scene world|ui|icons|battle --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
 /// a scene (resizing the window or hiding objects after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
-/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop.</summary>
+/// <c>measure [--frames N] [--window WxH] [--shadows]</c> times the battle frame against the bare loop;
+/// <c>measure --battle CHAPTER-STAGE [--frames N] [--window WxH]</c> times the real game's battle on that stage, every
+/// monster of it round the hero, against a bare loop drawing one captured frame of it.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +22,7 @@ public static class Program
                 "scene" => Scene(args),
                 "shader-check" => ShaderCheck(),
                 "audio" => Audio(),
+                "measure" when Option(args, "--battle") is { } stage => FrameMeasurement.RunBattle(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), Stage(stage).chapter, Stage(stage).stage),
                 "measure" => FrameMeasurement.Run(Size(args).w, Size(args).h, int.Parse(Option(args, "--frames") ?? "600"), args.Contains("--shadows")),
                 _ => Usage(),
             };
@@ -35,12 +38,24 @@ public static class Program
     {
         string name = args.Length > 1 ? args[1] : "";
         string? output = Option(args, "--out");
-        if (output == null || name is not ("world" or "ui" or "icons")) return Usage();
+        if (output == null || name is not ("world" or "ui" or "icons" or "battle")) return Usage();
         int frames = int.Parse(Option(args, "--frames") ?? "3");
         var (width, height) = Option(args, "--window") != null ? Size(args) : (ProbeScenes.Width, ProbeScenes.Height);
         using var window = DesktopWindow.Open(width, height);
         using var renderer = new SceneRenderer(new FontBook(Option(args, "--font")));
         var host = new Host(seed: 1);
+        if (name == "battle")
+        {
+            // The busy battle of the measure, two seconds in.
+            renderer.SyncScreen(host.Scene);
+            host.Drawing += () => renderer.Render(host.Scene);
+            var (chapter, stage) = Stage(Option(args, "--battle") ?? "3-8");
+            using var battle = new RealBattle(host, RealBattle.FindContent(), chapter, stage, crowd: !args.Contains("--calm"));
+            host.Steps(Math.Max(1, frames));
+            Screenshot.Save(output);
+            Console.WriteLine($"window {window.Width}x{window.Height}, {battle.Monsters} monsters, {renderer.MeshTriangles} mesh triangles");
+            return 0;
+        }
         switch (name)
         {
             case "world": ProbeScenes.World(); break;
@@ -115,6 +130,14 @@ public static class Program
         return (w, h);
     }
 
+    private static (int chapter, int stage) Stage(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int c) || !int.TryParse(parts[1], out int s) || c <= 0 || s <= 0)
+            throw new FormatException($"--battle {text}: expected CHAPTER-STAGE, such as 3-8.");
+        return (c, s);
+    }
+
     private static string? Option(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
@@ -123,7 +146,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons --out FILE.png [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows]");
+        Console.Error.WriteLine("usage: scene world|ui|icons|battle --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows] | measure --battle CHAPTER-STAGE [--frames N] [--window WxH]");
         return 2;
     }
 }

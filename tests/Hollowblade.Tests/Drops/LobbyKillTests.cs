@@ -45,4 +45,22 @@ public class LobbyKillTests
         Assert.Equal(gold, g.User.Gold);
         Assert.Equal(0, g.Flow.getGold);
     }
+
+    [Fact]
+    public void LobbyMonstersComeAfterStartUpAndAgainAfterABattleIsLeft()
+    {
+        using var g = new PlayedGame();
+        g.StepSeconds(0.3f);
+        Assert.True(g.Trace.GetProperty("monsters").GetInt32() > 0, "no lobby monster after start-up");
+
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnExitBattle));
+        g.StepUntilMode("lobby");
+        var spawn = (StageLobbyMobSpawn)StageManager.instance!.mobSpawn!;
+        g.StepSeconds(0.3f);
+        Assert.True(spawn.spawnStart);
+        Assert.InRange(spawn.normalMobCount, 1, 9);
+        Assert.Equal(spawn.normalMobCount, g.Trace.GetProperty("monsters").GetInt32());
+    }
 }

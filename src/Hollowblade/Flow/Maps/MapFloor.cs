@@ -53,9 +53,9 @@ static class MapFloor
             ref int v = ref corner[r * (cols + 1) + c];
             if (v < 0)
             {
-                float patch = MapNoise.Smooth(c, r, 6f, 1) * 0.7f + MapNoise.Smooth(c, r, 2.5f, 2) * 0.3f;
-                float t = Smoothstep(0.35f, 0.7f, patch);
-                var color = Color.Lerp(style.FloorA, style.FloorB, t) * (0.96f + 0.08f * MapNoise.Hash(c, r, 3));
+                float patch = MapNoise.Smooth(c, r, 5f, 1) * 0.55f + MapNoise.Smooth(c, r, 2f, 2) * 0.45f;
+                float t = Smoothstep(0.3f, 0.7f, patch);
+                var color = Color.Lerp(style.FloorA, style.FloorB, t) * (0.93f + 0.12f * MapNoise.Hash(c, r, 3));
                 v = b.Vertex(origin + new Vector3(c * s, 0, -r * s), Vector3.UnitY, color.WithAlpha(1f));
             }
             return v;
@@ -76,17 +76,36 @@ static class MapFloor
                 b.Triangle(a, farRight, nearRight);
             }
         }
-        // Flecks: flowers and light tufts on grass, pebbles on earth.
+        // Flecks: tufts of blades on grass, with now and then a flower; pebbles on bare earth.
+        bool grass = style.FloorA.g > style.FloorA.r;
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < cols; c++)
             {
                 float h = MapNoise.Hash(c, r, 4);
-                if (h >= 0.07f || !isFloor(c, r)) continue;
-                var at = map.CellCenter(c, r) + new Vector3((MapNoise.Hash(c, r, 5) - 0.5f) * s * 0.6f, 0.006f, (MapNoise.Hash(c, r, 6) - 0.5f) * s * 0.6f);
-                float size = s * (0.1f + 0.12f * MapNoise.Hash(c, r, 7));
-                b.Flat(at.X - size, at.Z - size, at.X + size, at.Z + size, at.Y, Color.Lerp(style.Seam, Color.White, h * 2f));
+                if (h >= 0.16f || !isFloor(c, r)) continue;
+                var at = map.CellCenter(c, r) + new Vector3((MapNoise.Hash(c, r, 5) - 0.5f) * s * 0.7f, 0f, (MapNoise.Hash(c, r, 6) - 0.5f) * s * 0.7f);
+                float k = s * (0.6f + 0.6f * MapNoise.Hash(c, r, 7));
+                if (grass && h < 0.13f) Tuft(b, at, k, Color.Lerp(style.FloorB, style.Seam, 0.35f + h * 2f), h);
+                else
+                {
+                    float size = 0.05f * k;
+                    var fleck = grass ? Color.Lerp(style.Seam, Color.White, 0.6f) : Color.Lerp(style.Seam, style.FloorB, h * 3f);
+                    b.Flat(at.X - size, at.Z - size, at.X + size, at.Z + size, 0.006f, fleck);
+                }
             }
+        }
+    }
+
+    // Three blades leaning apart, facing the camera's side: a few faces that read as grass from above and behind.
+    static void Tuft(MeshBuilder b, Vector3 at, float k, Color color, float hash)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float lean = (i - 1) * 0.09f * k, x = at.X + (i - 1) * 0.05f * k, z = at.Z + (i == 1 ? 0.03f : 0f) * k;
+            float height = (0.16f + 0.08f * ((hash * 7f + i) % 1f)) * k;
+            var tip = new Vector3(x + lean, height, z - 0.04f * k);
+            b.TriangleAway(new Vector3(x, height * 0.3f, z + 1f), new Vector3(x - 0.025f * k, 0f, z), tip, new Vector3(x + 0.025f * k, 0f, z), i == 1 ? Color.Lerp(color, Color.White, 0.12f) : color);
         }
     }
 

@@ -59,8 +59,11 @@ public sealed class MapGeometry
         var style = src.Style;
         float s = src.CellSize;
         MapFloor.Build(map, (c, r) => HasFloor(src, c, r), g.floor, g.glow);
-        foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.HighWall, MapLook.Block)))
+        foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.HighWall, MapLook.Block) && CornerCut(src, c, row) == null))
             g.HighBlock(map, r);
+        for (int row = 0; row < src.Rows; row++)
+            for (int c = 0; c < src.Columns; c++)
+                if (Is(src, c, row, MapMarkKind.HighWall, MapLook.Block) && CornerCut(src, c, row) is { } cut) g.Wedge(map, c, row, cut);
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.LowWall, MapLook.Block)))
             g.LowBlock(map, r);
         // Deep in a wood only the canopy shows from above: one mass instead of a tree per cell.
@@ -102,12 +105,23 @@ public sealed class MapGeometry
         return g;
     }
 
-    // Floor shows everywhere but under block walls, the canopy of a wood and lava.
+    // Floor shows everywhere but under block walls (save the open half of a cut corner), the canopy of a wood and lava.
     static bool HasFloor(MapSource src, int c, int r)
     {
         var m = src.At(c, r);
-        if (m.Kind == MapMarkKind.HighWall) return m.Look != MapLook.Block && !IsCanopy(src, c, r);
+        if (m.Kind == MapMarkKind.HighWall) return m.Look == MapLook.Block ? CornerCut(src, c, r) != null : !IsCanopy(src, c, r);
         return !(m.IsWall && m.Look == MapLook.Lava);
+    }
+
+    static bool IsHigh(MapSource src, int c, int r) => c < 0 || r < 0 || c >= src.Columns || r >= src.Rows || src.At(c, r).Kind == MapMarkKind.HighWall;
+
+    // A block wall cell on a diagonal edge (open on two sides that meet, walled on the other two) is cut across, so a
+    // round arena's rim runs in slopes instead of stairs. The answer is the open corner: x and z signs (+1 east, +1 far).
+    static (int x, int z)? CornerCut(MapSource src, int c, int r)
+    {
+        bool n = !IsHigh(src, c, r - 1), s = !IsHigh(src, c, r + 1), w = !IsHigh(src, c - 1, r), e = !IsHigh(src, c + 1, r);
+        if (n == s || w == e) return null;
+        return (e ? 1 : -1, n ? 1 : -1);
     }
 
     // A palisade cell next to a cell that is not palisade (or on the map's edge toward the inside): only those carry
@@ -150,6 +164,24 @@ public sealed class MapGeometry
         walls.Box(lo, hi, style.HighTop, style.HighSide, Color.Lerp(style.HighSide, Color.Black, 0.4f));
         var (clo, chi) = Box(map, r, HighBlockHeight, 0.06f);
         walls.Box(clo with { Y = HighBlockHeight - cap }, chi, style.HighTop, style.Trim, Color.Lerp(style.Trim, Color.Black, 0.25f));
+    }
+
+    // Half a block: the triangle of the cell away from its open corner, its sloping face lit like any wall side.
+    void Wedge(MapLayout map, int c, int r, (int x, int z) open)
+    {
+        var style = map.Source.Style;
+        float s = map.Source.CellSize, h = HighBlockHeight, cap = 0.28f;
+        var at = map.CellCenter(c, r);
+        // The two corners the cut runs between, and the one kept opposite the open corner.
+        var a = at + new Vector3(open.x * s / 2, 0, -open.z * s / 2);
+        var b = at + new Vector3(-open.x * s / 2, 0, open.z * s / 2);
+        var kept = at + new Vector3(-open.x * s / 2, 0, -open.z * s / 2);
+        var inside = kept + new Vector3(0, h / 2, 0);
+        var up = new Vector3(0, h - cap, 0);
+        var top = new Vector3(0, h, 0);
+        walls.QuadAway(inside, a, a + up, b + up, b, style.HighSide);
+        walls.QuadAway(inside, a + up, a + top, b + top, b + up, style.Trim);
+        walls.TriangleAway(kept + new Vector3(0, -1f, 0), a + top, b + top, kept + top, style.HighTop);
     }
 
     void LowBlock(MapLayout map, MapRect r)

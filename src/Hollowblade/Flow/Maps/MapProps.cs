@@ -35,18 +35,23 @@ public static class MapProps
         switch (kind)
         {
             case MapPropKind.Crate:
-                Part(model, MeshFactory.Cube, new(0, 0.4f, 0), new(0.8f, 0.8f, 0.8f), Wood);
-                Part(model, MeshFactory.Cube, new(0, 0.2f, 0), new(0.84f, 0.1f, 0.84f), WoodDark);
-                Part(model, MeshFactory.Cube, new(0, 0.6f, 0), new(0.84f, 0.1f, 0.84f), WoodDark);
+                // Planks in a frame of dark corner posts and rims, so it reads as a crate and not a block.
+                Part(model, MeshFactory.Cube, new(0, 0.4f, 0), new(0.76f, 0.76f, 0.76f), Wood);
+                foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+                    Part(model, MeshFactory.Cube, new(x * 0.37f, 0.4f, z * 0.37f), new(0.1f, 0.82f, 0.1f), WoodDark);
+                Part(model, MeshFactory.Cube, new(0, 0.78f, 0), new(0.82f, 0.08f, 0.82f), WoodDark);
+                Part(model, MeshFactory.Cube, new(0, 0.4f, -0.385f), new(0.66f, 0.08f, 0.02f), WoodDark);
                 break;
             case MapPropKind.Barrel:
                 Part(model, MeshFactory.Cylinder, new(0, 0.45f, 0), new(0.7f, 0.45f, 0.7f), WoodDark);
+                Part(model, MeshFactory.Cylinder, new(0, 0.45f, 0), new(0.76f, 0.16f, 0.76f), Wood);
                 Part(model, MeshFactory.Cylinder, new(0, 0.2f, 0), new(0.74f, 0.03f, 0.74f), Iron);
                 Part(model, MeshFactory.Cylinder, new(0, 0.7f, 0), new(0.74f, 0.03f, 0.74f), Iron);
                 break;
             default:
                 Part(model, MeshFactory.Sphere, new(0, 0.36f, 0), new(0.7f, 0.68f, 0.7f), Clay);
-                Part(model, MeshFactory.Cylinder, new(0, 0.74f, 0), new(0.32f, 0.1f, 0.32f), ClayDark);
+                Part(model, MeshFactory.Cylinder, new(0, 0.74f, 0), new(0.3f, 0.1f, 0.3f), ClayDark);
+                Part(model, MeshFactory.Cylinder, new(0, 0.85f, 0), new(0.4f, 0.03f, 0.4f), Clay);
                 break;
         }
         Fragments(prop, size, color, 5);
@@ -62,6 +67,11 @@ public static class MapProps
         door.AddComponent<StageDoor>();
         var model = door.GetComponent<StageBreakableObject>()!.protoType!.transform;
         Part(model, MeshFactory.Cube, new(0, DoorHeight / 2, 0), new(length, DoorHeight, 0.3f), DoorWood);
+        // Dark seams between the planks, on both faces.
+        int planks = Math.Max(2, (int)MathF.Round(length / 0.45f));
+        for (int i = 1; i < planks; i++)
+            Part(model, MeshFactory.Cube, new(-length / 2 + i * length / planks, DoorHeight / 2, 0), new(0.04f, DoorHeight * 0.98f, 0.32f), WoodDark);
+        Part(model, MeshFactory.Cube, new(0, DoorHeight + 0.04f, 0), new(length + 0.1f, 0.1f, 0.38f), Iron);
         Part(model, MeshFactory.Cube, new(0, 0.4f, 0), new(length, 0.14f, 0.36f), Iron);
         Part(model, MeshFactory.Cube, new(0, 1.4f, 0), new(length, 0.14f, 0.36f), Iron);
         Part(model, MeshFactory.Cube, new(0, 0.95f, 0), new(0.2f, 0.2f, 0.4f), Brass);

@@ -54,13 +54,13 @@ public sealed class MapStyle
     [
         new()
         {
-            Name = "meadow", Floor = FloorKind.Soft, FloorA = H("#7DAA52"), FloorB = H("#6A9A48"), Seam = H("#B9D27A"),
+            Name = "meadow", Floor = FloorKind.Soft, FloorA = H("#7EA652"), FloorB = H("#5F8E45"), Seam = H("#B9D27A"),
             HighSide = H("#3E6B34"), HighTop = H("#5E8F45"), Trim = H("#335A2B"), LowSide = H("#7A6446"), LowTop = H("#9A8260"),
             Outside = H("#6E9A4C"), SkyTop = H("#5E9BD8"), Horizon = H("#CFE3EA"), Sun = H("#FFF6E6"), Ambient = new(0.44f, 0.46f, 0.5f),
         },
         new()
         {
-            Name = "grove", Floor = FloorKind.Soft, FloorA = H("#5E8C43"), FloorB = H("#4E7A3A"), Seam = H("#8DB35E"),
+            Name = "grove", Floor = FloorKind.Soft, FloorA = H("#64924A"), FloorB = H("#4A7438"), Seam = H("#8DB35E"),
             HighSide = H("#2C4F27"), HighTop = H("#3F6B33"), Trim = H("#24401F"), LowSide = H("#4B6B34"), LowTop = H("#6A8F48"),
             Outside = H("#3F6632"), SkyTop = H("#5A8FC0"), Horizon = H("#B7CFC2"), FogStart = 28f, FogEnd = 70f,
             Sun = H("#FFF3DC"), Ambient = new(0.4f, 0.45f, 0.44f),
@@ -86,10 +86,10 @@ public sealed class MapStyle
         },
         new()
         {
-            Name = "crypt", Floor = FloorKind.Slab, FloorA = H("#6A6E7E"), FloorB = H("#5A5E6D"), Seam = H("#2E3040"),
-            HighSide = H("#33364A"), HighTop = H("#44485C"), Trim = H("#6A7090"), LowSide = H("#4A4E60"), LowTop = H("#73788E"),
+            Name = "crypt", Floor = FloorKind.Slab, FloorA = H("#686A72"), FloorB = H("#595B64"), Seam = H("#2C2D35"),
+            HighSide = H("#34363F"), HighTop = H("#474953"), Trim = H("#6C6F7E"), LowSide = H("#4A4C56"), LowTop = H("#74767F"),
             Outside = H("#1D1F2B"), Cliff = true, SkyTop = H("#0D0F1A"), Horizon = H("#262A3D"), FogStart = 26f, FogEnd = 60f,
-            Sun = H("#C9D4FF"), Ambient = new(0.36f, 0.38f, 0.5f),
+            Sun = H("#E2E6F5"), Ambient = new(0.38f, 0.39f, 0.47f),
         },
         new()
         {

@@ -10,7 +10,7 @@ static class MapSurroundings
 {
     static readonly float[] Rings = [0f, 2f, 6f, 14f, 30f, 70f];
     const float CliffDepth = 9f;
-    const int Scatter = 32;
+    const int Scatter = 72;
 
     public static void Build(MapLayout map, MeshBuilder b)
     {
@@ -69,7 +69,7 @@ static class MapSurroundings
             float h0 = MapNoise.Hash(i, 0, 41), h1 = MapNoise.Hash(i, 1, 42), h2 = MapNoise.Hash(i, 2, 43);
             // Round the rectangle: a side by turn, a spot along it, a distance out.
             int side = i % 4;
-            float along = (h0 - 0.5f) * 2f, out_ = 1.5f + h1 * 9f;
+            float along = (h0 - 0.5f) * 2f, out_ = 1.2f + h1 * h1 * 10f;
             var at = side switch
             {
                 0 => new Vector3(c.X + along * (hx + 4f), y, c.Z - hz - out_),

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade.WindowProbe;
+
+/// <summary>The game's own battle at its busiest: the real game booted on the shipped content and a fresh save, the
+/// battle set-up of the play flow run on a stage, and, once the monsters stand, all of them brought round the hero
+/// in view (unless asked to leave them at their points), so the frame holds the map with its fog, glow and lights, the hero, every monster of the stage with
+/// their outlines and shadows, and the fight's effects.</summary>
+internal sealed class RealBattle : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowblade-measure-" + Environment.ProcessId);
+
+    public RealBattle(Host host, string contentDir, int chapter, int stage, bool crowd = true)
+    {
+        Host = host;
+        Directory.CreateDirectory(_data);
+        GameStartup.Boot(host.Scene, contentDir, _data);
+        for (int i = 0; i < 600 && !host.Scene.Log.Contains("GameManager Complete"); i++) host.Step(1f / 60f);
+        if (!host.Scene.Log.Contains("GameManager Complete")) throw new InvalidOperationException("the game did not finish loading");
+
+        var flow = GamePlayManager.instance!;
+        var row = TableDataManager.instance!.GetChapterData(chapter, stage, 1) ?? throw new ArgumentException($"there is no stage {chapter}-{stage}");
+        Map = row.Map;
+        flow.currentChapterNo = chapter;
+        flow.currentStageNo = stage;
+        flow.currentChapterData = row;
+        flow.isBattleMode = true;
+        StageManager.instance!.mobSpawn?.ClearEnemyAll();
+        flow.player!.Load();
+        flow.LoadStage(row.Map);
+        CameraController.instance?.StartBattle();
+        var spawn = StageManager.instance.mobSpawn!;
+        flow.player.transform.position = Vector3.Zero;
+        flow.player.transform.rotation = Quaternion.Identity;
+        flow.player.ResetState();
+        spawn.SpawnEnemy(row);
+        // Every monster of the stage in a crowd before the hero, three to six metres ahead.
+        var monsters = spawn.enemyList;
+        for (int i = 0; crowd && i < monsters.Count; i++)
+        {
+            float x = (i % 6 - 2.5f) * 1.6f, z = 3f + i / 6 * 1.6f;
+            monsters[i].transform.position = new Vector3(x, 0f, z);
+        }
+        spawn.StartAction();
+        flow.startBattle = true;
+        // The hero stands the whole measure: a fallen hero would thin the fight.
+        flow.player.hp = 1e9f;
+        Monsters = monsters.Count;
+    }
+
+    public Host Host { get; }
+    public string Map { get; }
+    public int Monsters { get; }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>The content folder shipped beside the sources: the nearest "content" up from the program with maps in it.</summary>
+    public static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "maps"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
+    }
+}
