@@ -5,7 +5,8 @@ namespace Hollowblade.Tests.Skills;
 
 public class PassiveSkillTests
 {
-    // The hero is steered round and round a group of monsters, never standing still: whatever dies, the skill killed.
+    // The hero is steered round and round one monster (the others sent far off), never standing still, so it never
+    // swings: when the monster dies, the skill killed it.
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
@@ -16,16 +17,19 @@ public class PassiveSkillTests
     {
         using var b = new SkillBattle(skill);
         b.StartBattle();
-        int before = b.Monsters.Count();
-        b.Hero.transform.position = b.Monsters.First().transform.position + new Vector3(0f, 0f, -3f);
+        var mobs = b.Monsters.ToList();
+        for (int i = 1; i < mobs.Count; i++) mobs[i].transform.position = new Vector3(-30f + i, 0f, -40f);
+        var mob = mobs[0];
+        b.Hero.transform.position = mob.transform.position + new Vector3(0f, 0f, -3f);
         string[] keys = ["W", "D", "S", "A"];
-        for (int s = 0; s < 120 && b.Monsters.Count() == before; s++)
+        for (int s = 0; s < 120 && !mob.isDead; s++)
         {
             b.Steer(keys[s % 4], true);
             b.StepSeconds(0.5f);
             b.Steer(keys[s % 4], false);
+            Assert.False(b.Hero.isDie, $"the hero died before skill {skill} killed");
         }
-        Assert.True(b.Monsters.Count() < before, $"no monster died in a minute of steering with skill {skill}");
+        Assert.True(mob.isDead, $"the monster lived through a minute of steering with skill {skill}");
     }
 
     [Fact]
@@ -111,5 +115,38 @@ public class PassiveSkillTests
         Assert.Equal(hp - 6f, mob.currentHP);
         b.StepSeconds(1.05f);
         Assert.Equal(hp - 12f, mob.currentHP);
+    }
+}
+
+public class WalkingSkillTests
+{
+    [Fact]
+    public void ACloudFallsOnlyOnceTheSpacingIsExceeded()
+    {
+        using var b = new SkillBattle(8);
+        b.StartBattle();
+        var poison = b.Skill<PlayerSkill_Poison>();
+        var start = new Vector3(0f, 0f, -40f);
+        b.Hero.transform.position = start;
+        b.Step();
+        poison.moveDistance = 0f;
+        int Clouds()
+        {
+            var clouds = new List<PoisonSmoke>();
+            b.Scene.FindComponents(clouds);
+            return clouds.Count;
+        }
+        int before = Clouds();
+        // Exactly the 3 m of spacing, in two steps: nothing yet.
+        b.Hero.transform.position = start + new Vector3(1.5f, 0f, 0f);
+        b.Step();
+        b.Hero.transform.position = start + new Vector3(1.5f, 0f, 1.5f);
+        b.Step();
+        Assert.Equal(3f, poison.moveDistance, 3);
+        Assert.Equal(before, Clouds());
+        b.Hero.transform.position = start + new Vector3(1.5f, 0f, 1.6f);
+        b.Step();
+        Assert.Equal(before + 1, Clouds());
+        Assert.Equal(0f, poison.moveDistance);
     }
 }

@@ -78,3 +78,123 @@ public class SkillSystemTests
         Assert.Equal("result", b.Game.Mode);
     }
 }
+
+public class ActiveSkillChoiceTests
+{
+    // A skill whose move ends when the test says so.
+    sealed class HeldSkill : PlayerSkill
+    {
+        public Action? finish;
+
+        public override void RunSkill(Hollowblade.Player player, Action? finish)
+        {
+            base.RunSkill(player, finish);
+            this.finish = finish;
+        }
+    }
+
+    // Two plain skills on the hero, as the skill list would hand them over, each with a cooldown of its own.
+    static (Hollowblade.Tests.Player.HeroFixture f, HeldSkill a, HeldSkill b) TwoActives()
+    {
+        var f = new Hollowblade.Tests.Player.HeroFixture();
+        var home = new SceneObject(nameof(PlayerSkillList));
+        home.SetActive(false);
+        var list = home.AddComponent<PlayerSkillList>();
+        HeldSkill Make(int id)
+        {
+            var s = new SceneObject("Skill" + id, home.transform).AddComponent<HeldSkill>();
+            s.skillID = id;
+            return s;
+        }
+        var a = Make(1);
+        var b = Make(3);
+        list.skillList = [a, b];
+        home.SetActive(true);
+        f.User.userData.skillSlotList[0].attachSkillIndex = 1;
+        f.User.userData.skillSlotList[1].attachSkillIndex = 3;
+        f.Enter(battle: true, started: true);
+        return (f, a, b);
+    }
+
+    [Fact]
+    public void TwoReadySkillsAreChosenAboutEquallyAndOneCoolingDownNever()
+    {
+        var (f, a, b) = TwoActives();
+        using var _ = f;
+        var hero = f.Hero;
+        Assert.Equal(new[] { a, b }, hero.skillActiveList);
+        int chosenA = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            a.ready = b.ready = true;
+            hero.runActiveSkillTime = -10f;
+            Assert.True(hero.RunActiveSkill(() => { }));
+            if (hero.currentActiveSkill == a) chosenA++;
+            hero.currentActiveSkill = null;
+        }
+        Assert.InRange(chosenA, 160, 240);
+
+        for (int i = 0; i < 50; i++)
+        {
+            a.ready = true;
+            b.ready = false;
+            hero.runActiveSkillTime = -10f;
+            Assert.True(hero.RunActiveSkill(() => { }));
+            Assert.Same(a, hero.currentActiveSkill);
+            hero.currentActiveSkill = null;
+        }
+        a.ready = b.ready = false;
+        hero.runActiveSkillTime = -10f;
+        Assert.False(hero.RunActiveSkill(() => { }));
+    }
+
+    [Fact]
+    public void ASkillEndedLessThanTwoRealSecondsAgoLetsTheSwingHappen()
+    {
+        var (f, a, b) = TwoActives();
+        using var _ = f;
+        var hero = f.Hero;
+        a.ready = b.ready = true;
+        hero.runActiveSkillTime = -10f;
+        Assert.True(hero.RunActiveSkill(hero.AttackFinished));
+        var running = (HeldSkill)hero.currentActiveSkill!;
+        f.Step(10);
+        running.finish!();
+        Assert.Null(hero.currentActiveSkill);
+        Assert.False(hero.RunActiveSkill(hero.AttackFinished));
+        f.StepSeconds(1.5f);
+        Assert.False(hero.RunActiveSkill(hero.AttackFinished));
+        f.StepSeconds(0.6f);
+        Assert.True(hero.RunActiveSkill(hero.AttackFinished));
+    }
+
+    [Fact]
+    public void ReplacingTheRunningSkillWaitsForItsEndAndAnotherGoesAtOnce()
+    {
+        var (f, a, b) = TwoActives();
+        using var _ = f;
+        var hero = f.Hero;
+        a.ready = true;
+        b.ready = false;
+        hero.runActiveSkillTime = -10f;
+        hero.RunActiveSkill(hero.AttackFinished);
+        Assert.Same(a, hero.currentActiveSkill);
+
+        hero.RemoveCurrentSkill(3);
+        Assert.Equal(new[] { a }, hero.skillActiveList);
+        hero.RemoveCurrentSkill(1);
+        hero.AddCurrentSkill(1);
+        Assert.Equal(new[] { a }, hero.skillActiveList);
+        Assert.Equal(new[] { 1 }, hero.skillRemoveRequestList);
+        Assert.Equal(new[] { 1 }, hero.skillAddRequestList);
+        Assert.Same(hero.transform, a.transform.parent);
+
+        // The move ends: the removal, then the addition; the skill is back, once, and ready from its fresh start.
+        a.finish!();
+        Assert.Null(hero.currentActiveSkill);
+        Assert.Empty(hero.skillRemoveRequestList);
+        Assert.Empty(hero.skillAddRequestList);
+        Assert.Equal(new[] { a }, hero.skillActiveList);
+        Assert.Same(hero.transform, a.transform.parent);
+    }
+}
