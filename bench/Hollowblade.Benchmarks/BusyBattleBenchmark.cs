@@ -5,13 +5,14 @@ using Hollowblade.Engine;
 namespace Hollowblade.Benchmarks;
 
 /// <summary>The frame the whole battle is held to: the largest map, 100 monsters chasing the hero in 10 groups, 40
-/// homing missiles in flight and all seven passive skills running (blades, iron ball, chains, missiles, poison clouds,
-/// saw traps, lightning) while the hero walks a circle. Monsters and hero cannot die, so the fight stays this busy.
-/// Headless: simulation only.</summary>
+/// arrows in flight at the hero and all seven passive skills running (blades, iron ball, chains, missiles, poison
+/// clouds, saw traps, lightning) while the hero walks a circle and swings, with the battle HUD showing the damage
+/// numbers. Monsters and hero cannot die, so the fight stays this busy. Headless: simulation only.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class BusyBattleBenchmark
 {
     const string Map = "Boss_DragonRoost";
+    const int Arrows = 40;
     static readonly int[] Passives = [4, 5, 6, 7, 8, 9, 10];
 
     Host host = null!;
@@ -19,6 +20,7 @@ public class BusyBattleBenchmark
     string dataDir = "";
     float angle;
     Vector3 center;
+    Action<int>? relaunch;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +42,7 @@ public class BusyBattleBenchmark
         var flow = GamePlayManager.instance!;
         hero = flow.player!;
         flow.isBattleMode = true;
+        UIManager.instance!.StartBattle();
         hero.Load();
         flow.LoadStage(Map);
         hero.transform.position = Vector3.Zero;
@@ -51,16 +54,19 @@ public class BusyBattleBenchmark
         center = floor.center + new Vector3(0f, 0f, -2f);
         foreach (var mob in MonsterChaseBenchmark.PlaceMonsters(center)) mob.hp = mob.currentHP = 1e9f;
         flow.startBattle = true;
-
-        // Forty missiles in the air: salvos at forty monsters every second and a half, each flying a second or two.
-        var missile = PlayerSkillList.instance!.GetSkill(7) as PlayerSkill_FCMissile;
         hero.StartBattle();
-        missile!.count = 40f;
-        missile.range = 40f;
-        missile.interval = 0f;
-        missile.coolTime = 1.5f;
+        for (int i = 0; i < Arrows; i++) Launch(i);
         // A minute in, every pool and list has grown to its size.
         for (int i = 0; i < 3600; i++) Frame();
+    }
+
+    // Arrow i flies from its point on a ring round the hero at the hero's chest; when it ends, the next one flies.
+    void Launch(int i)
+    {
+        float a = i * MathF.Tau / Arrows;
+        var from = hero.transform.position + new Vector3(MathF.Sin(a) * 9f, 1f, MathF.Cos(a) * 9f);
+        var arrow = EngineObject.Instantiate(MonsterTelegraphs.Arrow, from, Quaternion.Identity, StageManager.instance!.currentStage!.transform);
+        arrow.GetComponent<ArhcorArrow>()!.Throw(1f, hero.GetChestPos, 0f, 0f, i, relaunch ??= Launch);
     }
 
     [Benchmark]
