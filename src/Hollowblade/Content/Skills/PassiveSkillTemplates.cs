@@ -132,11 +132,13 @@ static class PassiveSkillTemplates
         TriggerSphere(m, 0.5f, Vector3.Zero);
         var fc = m.AddComponent<FCMissile>();
         var body = Node(m.transform, "Body", Vector3.Zero);
-        Mesh(body.transform, "Shell", MeshFactory.Cylinder, Hex("#E8E2D0"), Vector3.Zero, new Vector3(0.2f, 0.22f, 0.2f), new Vector3(90f, 0f, 0f));
-        Mesh(body.transform, "Nose", MeshFactory.Cone, Hex("#FF5A3C"), new Vector3(0f, 0f, 0.3f), new Vector3(0.2f, 0.18f, 0.2f), new Vector3(90f, 0f, 0f));
-        var trail = NewEffect(body.transform, "Trail", new Vector3(0f, 0f, -0.3f));
+        Mesh(body.transform, "Shell", MeshFactory.Cylinder, Hex("#F2EEE2"), Vector3.Zero, new Vector3(0.34f, 0.36f, 0.34f), new Vector3(90f, 0f, 0f));
+        Mesh(body.transform, "Nose", MeshFactory.Cone, Hex("#FF4A2E"), new Vector3(0f, 0f, 0.5f), new Vector3(0.34f, 0.3f, 0.34f), new Vector3(90f, 0f, 0f));
+        Mesh(body.transform, "Fins", MeshFactory.Cube, Hex("#FF4A2E"), new Vector3(0f, 0f, -0.3f), new Vector3(0.7f, 0.06f, 0.22f));
+        Glow(body.transform, "Flame", MeshFactory.Cone, Hex("#FFD45A"), new Vector3(0f, 0f, -0.5f), new Vector3(0.24f, 0.3f, 0.24f), new Vector3(-90f, 0f, 0f));
+        var trail = NewEffect(body.transform, "Trail", new Vector3(0f, 0f, -0.55f));
         trail.hide = false;
-        EffectTemplates.Stream(trail, "Smoke", Hex("#FFC36B"), 40f, 0.35f, 0.4f, 0.18f, 0.05f);
+        EffectTemplates.Stream(trail, "Smoke", Hex("#FFE2B0"), 60f, 0.5f, 0.4f, 0.3f, 0.06f);
         var burst = NewEffect(m.transform, "Burst", Vector3.Zero);
         EffectTemplates.Burst(burst, "Fire", Hex("#FF8A2B"), 26, 0.45f, 4.5f, 0.3f, radius: 0.3f);
         EffectTemplates.Burst(burst, "Flash", Hex("#FFF3B0"), 6, 0.2f, 1f, 0.8f, radius: 0.1f);

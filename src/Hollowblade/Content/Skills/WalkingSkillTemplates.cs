@@ -32,12 +32,13 @@ static class WalkingSkillTemplates
         trap.AddComponent<SawTrap>();
         Mesh(trap.transform, "Base", MeshFactory.Cylinder, Hex("#4A4038"), new Vector3(0f, 0.05f, 0f), new Vector3(1.2f, 0.05f, 1.2f));
         var saw = Node(trap.transform, "Saw", new Vector3(0f, 0.2f, 0f));
-        Mesh(saw.transform, "Disc", MeshFactory.Cylinder, Hex("#D8DDE2"), Vector3.Zero, new Vector3(0.95f, 0.025f, 0.95f));
+        Mesh(saw.transform, "Disc", MeshFactory.Cylinder, Hex("#8C96A0"), Vector3.Zero, new Vector3(0.95f, 0.025f, 0.95f));
+        Mesh(saw.transform, "Hub", MeshFactory.Cylinder, Hex("#3A3F47"), new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.03f, 0.3f));
         for (int i = 0; i < 8; i++)
         {
             float a = i * 45f;
-            var at = Vector3.Transform(new Vector3(0f, 0f, 0.5f), Mathx.Euler(0f, a, 0f));
-            Mesh(saw.transform, "Tooth", MeshFactory.Cube, Hex("#FFB13B"), at, new Vector3(0.14f, 0.04f, 0.14f), new Vector3(0f, a + 45f, 0f));
+            var at = Vector3.Transform(new Vector3(0f, 0f, 0.52f), Mathx.Euler(0f, a, 0f));
+            Mesh(saw.transform, "Tooth", MeshFactory.Cube, Hex("#FF8A2B"), at, new Vector3(0.2f, 0.05f, 0.2f), new Vector3(0f, a + 45f, 0f));
         }
         var anim = trap.AddComponent<Animation>();
         anim.playAutomatically = false;
