@@ -4,15 +4,15 @@ using Hollowblade.Engine;
 
 namespace Hollowblade.Benchmarks;
 
-/// <summary>The frame the whole battle is held to: the largest map, 100 monsters chasing the hero in 10 groups, 40
-/// arrows in flight at the hero and all seven passive skills running (blades, iron ball, chains, missiles, poison
-/// clouds, saw traps, lightning) while the hero walks a circle and swings, with the battle HUD showing the damage
-/// numbers. Monsters and hero cannot die, so the fight stays this busy. Headless: simulation only.</summary>
+/// <summary>The frame the whole battle is held to: the chase benchmark's 100 monsters and its 40 projectiles (20 arrows
+/// and 20 bombs in slow flights over the arena, 20 telegraphs filling) with all seven passive skills running (blades,
+/// iron ball, chains, missiles, poison clouds, saw traps, lightning) while the hero walks a circle and swings, and the
+/// battle HUD showing the damage numbers. Monsters and hero cannot die, so the fight stays this busy. Headless:
+/// simulation only.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class BusyBattleBenchmark
 {
     const string Map = "Boss_DragonRoost";
-    const int Arrows = 40;
     static readonly int[] Passives = [4, 5, 6, 7, 8, 9, 10];
 
     Host host = null!;
@@ -20,7 +20,6 @@ public class BusyBattleBenchmark
     string dataDir = "";
     float angle;
     Vector3 center;
-    Action<int>? relaunch;
 
     [GlobalSetup]
     public void Setup()
@@ -52,21 +51,15 @@ public class BusyBattleBenchmark
 
         var floor = StageManager.instance!.currentStage!.transform.Find("Floor")!.sceneObject.GetComponent<BoxCollider>()!;
         center = floor.center + new Vector3(0f, 0f, -2f);
-        foreach (var mob in MonsterChaseBenchmark.PlaceMonsters(center)) mob.hp = mob.currentHP = 1e9f;
+        var random = new Random(3);
+        var spawn = MonsterChaseBenchmark.PlaceMonsters(center, random);
+        foreach (var o in spawn.enemyList)
+            if (o.GetComponent<Monster>() is { } mob) mob.hp = mob.currentHP = 1e9f;
+        MonsterChaseBenchmark.Launch(center, spawn, random);
         flow.startBattle = true;
         hero.StartBattle();
-        for (int i = 0; i < Arrows; i++) Launch(i);
         // A minute in, every pool and list has grown to its size.
         for (int i = 0; i < 3600; i++) Frame();
-    }
-
-    // Arrow i flies from its point on a ring round the hero at the hero's chest; when it ends, the next one flies.
-    void Launch(int i)
-    {
-        float a = i * MathF.Tau / Arrows;
-        var from = hero.transform.position + new Vector3(MathF.Sin(a) * 9f, 1f, MathF.Cos(a) * 9f);
-        var arrow = EngineObject.Instantiate(MonsterTelegraphs.Arrow, from, Quaternion.Identity, StageManager.instance!.currentStage!.transform);
-        arrow.GetComponent<ArhcorArrow>()!.Throw(1f, hero.GetChestPos, 0f, 0f, i, relaunch ??= Launch);
     }
 
     [Benchmark]

@@ -6,9 +6,10 @@ namespace Hollowblade;
 
 /// <summary>Plays the game as a sensible player would, through the same input a player gives: named presses and the
 /// movement keys. In the lobby it answers what is open (the highlighted control of a running lesson, else the top
-/// popup's confirming control) and starts the battle
-/// after a second with nothing open; in a battle it walks toward the nearest monster, cage or instant item and stands
-/// still once in reach so the hero swings; on the result panel it presses Next. It reads only the game's state, so a
+/// popup's confirming control), collects a full idle gold box, buys the cheaper of the Attack and HP upgrades while it
+/// can pay, and starts the battle after a second with nothing open; in a battle it steps out of a telegraphed area that
+/// covers the hero, else walks toward the nearest monster, cage or instant item and stands still once in reach so the
+/// hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
 public sealed class AutoPlayer : Component
 {
@@ -46,6 +47,14 @@ public sealed class AutoPlayer : Component
         float dt = Clock.unscaledDeltaTime;
         sincePress += dt;
         var scene = sceneObject.scene!;
+        // A lesson's highlighted control comes first, wherever the lesson runs.
+        if (UIManager.IsInstance() && UIManager.instance!.GetTutorialUI?.HighlightedControl is { } control)
+        {
+            Steer(Vector2.Zero);
+            quiet = 0f;
+            Press(scene, control.name);
+            return;
+        }
         switch (GameTrace.ModeOf(scene))
         {
             case "lobby":
@@ -71,13 +80,7 @@ public sealed class AutoPlayer : Component
         var ui = UIManager.IsInstance() ? UIManager.instance : null;
         var popups = ui?.GetPopupManager;
         if (popups != null && popups.IsTransitionPlaying) return;
-        // A running lesson waits for its highlighted control (between its steps it highlights nothing: wait).
-        if (ui?.GetTutorialUI is { Running: not null } lesson)
-        {
-            quiet = 0f;
-            if (lesson.HighlightedControl is { } control) Press(scene, control.name);
-            return;
-        }
+        bool lesson = ui?.GetTutorialUI is { Running: not null };
         if (popups?.TopPopup != null)
         {
             quiet = 0f;
@@ -85,13 +88,35 @@ public sealed class AutoPlayer : Component
                 if (Press(scene, name)) return;
             return;
         }
-        if (GamePlayManager.instance is { } flow && flow.IsBusy)
+        // Between a lesson's steps nothing is highlighted: wait for the next rather than start a battle under it.
+        if (lesson || (GamePlayManager.instance is { } flow && flow.IsBusy))
         {
             quiet = 0f;
             return;
         }
         quiet += dt;
-        if (quiet >= LobbyWait && Press(scene, nameof(UIBase.OnStartBattle))) quiet = 0f;
+        if (quiet < LobbyWait) return;
+        if (sincePress < PressGap) return;
+        // Before each battle: a full idle box is collected, and the cheaper upgrade bought while the gold lasts. What
+        // cannot be pressed now (a lesson covering it) is left for the start button.
+        if (UIIdleGoldBox.IsFull() && Press(scene, "UIIdleGoldBox.OnSelect"))
+        {
+            quiet = 0f;
+            return;
+        }
+        if (CheaperUpgrade() is { } upgrade && Press(scene, upgrade)) return;
+        if (Press(scene, nameof(UIBase.OnStartBattle))) quiet = 0f;
+    }
+
+    // The control of the cheaper of the Attack and HP upgrades the saved gold can pay for, or null.
+    static string? CheaperUpgrade()
+    {
+        int gold = UserDataManager.instance?.Gold ?? 0;
+        int attack = StatUpgrade.NextLevel(StatType.Attack)?.price ?? int.MaxValue;
+        int hp = StatUpgrade.NextLevel(StatType.HP)?.price ?? int.MaxValue;
+        int cheaper = Math.Min(attack, hp);
+        if (cheaper > gold) return null;
+        return attack <= hp ? nameof(UIBase.OnUpgradeAttack) : nameof(UIBase.OnUpgradeHP);
     }
 
     void Battle(Scene scene)
@@ -110,6 +135,12 @@ public sealed class AutoPlayer : Component
             return;
         }
         var me = Flat(hero.transform.position);
+        // Out of a telegraphed area first: straight away from its middle.
+        if (Danger(scene, hero.transform.position) is { } away)
+        {
+            Steer(away);
+            return;
+        }
         var target = NearestTarget(scene, me, out float distance);
         // Anything in reach (a monster, a crate, a cage) the hero swings at on its own, and steering would cancel the
         // swing: stand, unless standing brings no swing.
@@ -202,6 +233,43 @@ public sealed class AutoPlayer : Component
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    readonly List<AttackUICircleScale> circles = new();
+    readonly List<AttackUILineScale> lines = new();
+
+    // The way out of the first shown telegraph that covers the hero (its full area), or null when none does.
+    Vector2? Danger(Scene scene, Vector3 hero)
+    {
+        circles.Clear();
+        lines.Clear();
+        scene.FindComponents(circles);
+        scene.FindComponents(lines);
+        foreach (var c in circles)
+            if (Escape(c.uiMax, hero) is { } away) return away;
+        foreach (var l in lines)
+            if (Escape(l.uiMax, hero) is { } away) return away;
+        return null;
+    }
+
+    static Vector2? Escape(SceneObject? area, Vector3 hero)
+    {
+        if (area == null || !area.activeInHierarchy || area.GetComponent<GroundQuad>() is not { } quad) return null;
+        var local = area.transform.InverseTransformPoint(hero) - quad.LocalCenter;
+        var half = quad.size * 0.5f;
+        bool inside = quad.shape == GroundQuadShape.Circle
+            ? new Vector2(local.X / half.X, local.Z / half.Y).LengthSquared() <= 1f
+            : MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Y;
+        if (!inside) return null;
+        var centre = Flat(area.transform.TransformPoint(quad.LocalCenter));
+        var away = Flat(hero) - centre;
+        if (quad.shape != GroundQuadShape.Circle)
+        {
+            // Sideways out of a line: along the area's own x axis.
+            var side = Flat(area.transform.TransformDirection(Vector3.UnitX));
+            away = side * (local.X >= 0f ? 1f : -1f);
+        }
+        return away == Vector2.Zero ? Vector2.UnitX : away;
+    }
 
     // Steering by the movement keys, the eight ways a keyboard has: a key is held when the wanted direction leans
     // more than 22.5° its way.

@@ -47,6 +47,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         SoundType.Critical => (0.9f, 0.03f),
         SoundType.MonsterDie => (0.75f, 0.07f),
         SoundType.GoldPickup => (0.5f, 0.03f),
+        SoundType.ItemPickup => (0.7f, 0f),
         SoundType.ButtonPress => (0.5f, 0.02f),
         SoundType.PopupOpen => (0.5f, 0f),
         SoundType.PopupClose => (0.45f, 0f),

@@ -52,6 +52,7 @@ public static class GameTrace
             w.WriteNumber("timeScale", Math.Round(scene.Clock.timeScale, 3));
             var hud = ui?.GetPlayUI;
             w.WriteBoolean("paused", hud != null && hud.sceneObject.activeInHierarchy && hud.IsPaused);
+            w.WriteNumber("topGold", ui?.GetTopUI?.GetShownGold() ?? 0);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

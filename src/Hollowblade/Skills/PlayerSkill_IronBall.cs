@@ -35,6 +35,7 @@ public sealed class PlayerSkill_IronBall : PlayerSkill
     const float ChainStiffness = 0.3f;
     const float FlashTime = 0.3f;
     const float WarnTime = 3f;
+    static readonly WaitForSeconds restWait = new(2f);
 
     readonly List<PhysicsBody> linkBodies = new();
     readonly List<Vector3> linkHome = new();
@@ -212,7 +213,7 @@ public sealed class PlayerSkill_IronBall : PlayerSkill
     /// <summary>Two seconds after a spin ends the links come to rest.</summary>
     public IEnumerator ChainStop(int dir)
     {
-        yield return new WaitForSeconds(2f);
+        yield return restWait;
         foreach (var body in linkBodies)
         {
             body.velocity = Vector3.Zero;

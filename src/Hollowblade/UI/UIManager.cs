@@ -19,6 +19,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UITutorial? TutorialUI;
 
     public UICamera? GetCamera => camera;
+    public UIGoldGemThrow? GoldGemThrowUI;
+    public UIGoldGemThrow? GetGoldGemThrow => GoldGemThrowUI;
     public UIBase? GetBaseUI => BaseUI;
     public UIPlay? GetPlayUI => PlayUI;
     public UITop? GetTopUI => TopUI;

@@ -4,7 +4,7 @@ using Hollowblade.Engine.Raylib;
 namespace Hollowblade.WindowProbe;
 
 /// <summary>Entry point. Usage:
-/// <c>scene world|ui|icons|battle --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
+/// <c>scene world|ui|icons|battle|costumes --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...]</c> draws
 /// a scene (resizing the window or hiding objects after the first frame when asked) and saves its last frame;
 /// <c>shader-check</c> compiles a broken shader and reports the failure (exit 3);
 /// <c>audio</c> starts the sound device (or not) and runs a few frames, pausing and resuming;
@@ -38,7 +38,7 @@ public static class Program
     {
         string name = args.Length > 1 ? args[1] : "";
         string? output = Option(args, "--out");
-        if (output == null || name is not ("world" or "ui" or "icons" or "battle")) return Usage();
+        if (output == null || name is not ("world" or "ui" or "icons" or "battle" or "costumes")) return Usage();
         int frames = int.Parse(Option(args, "--frames") ?? "3");
         var (width, height) = Option(args, "--window") != null ? Size(args) : (ProbeScenes.Width, ProbeScenes.Height);
         using var window = DesktopWindow.Open(width, height);
@@ -58,6 +58,7 @@ public static class Program
         }
         switch (name)
         {
+            case "costumes": Costumes(host.Scene); break;
             case "world": ProbeScenes.World(); break;
             case "ui": ProbeScenes.Interface(); break;
             default: ProbeScenes.Icons(renderer.Icons.Names); break;
@@ -77,6 +78,32 @@ public static class Program
         Console.WriteLine($"window {window.Width}x{window.Height}, font {renderer.Fonts.FontPath ?? "bundled"}, {renderer.MeshDrawCalls} mesh draws");
         return 0;
     }
+
+    // Every costume of the wardrobe table in rows of three on camp ground under the lobby's sky, facing the camera.
+    private static void Costumes(Engine.Scene scene)
+    {
+        HeroContent.Register(scene.Templates);
+        var lines = File.ReadAllLines(Path.Combine(RealBattle.FindContent(), "tables", "CharacterCostumeInfo.csv"));
+        int prefab = Array.IndexOf(lines[0].Split(','), "Prefab");
+        var names = lines.Skip(1).Select(l => l.Split(',')[prefab]).ToList();
+        var ground = StageMaps.Build(RealBattle.FindContent(), "Lobby_Camp");
+        ground.transform.Find("StageObjectBase")!.sceneObject.SetActive(false);
+        Engine.EngineObject.Instantiate(ground);
+        for (int i = 0; i < names.Count; i++)
+        {
+            var model = scene.Templates.Load(CharacterModels(names[i]))!;
+            var at = new System.Numerics.Vector3((i % 3 - 1f) * 1.5f + (i / 3 % 2) * 0.4f, 0f, i / 3 * 1.9f);
+            Engine.EngineObject.Instantiate(model, at, Engine.Mathx.Euler(0f, 180f, 0f));
+        }
+        var eye = new Engine.SceneObject("Main Camera") { tag = "MainCamera" };
+        var cam = eye.AddComponent<Engine.Camera>();
+        cam.fieldOfView = 40f;
+        cam.clearFlags = Engine.CameraClearFlags.Skybox;
+        eye.transform.position = new System.Numerics.Vector3(0.2f, 7.5f, -8.5f);
+        eye.transform.LookAt(new System.Numerics.Vector3(0.2f, 0.8f, 2.6f));
+    }
+
+    private static string CharacterModels(string prefab) => "Prefab\\Character\\" + prefab;
 
     private static int ShaderCheck()
     {
@@ -146,7 +173,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: scene world|ui|icons|battle --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows] | measure --battle CHAPTER-STAGE [--frames N] [--window WxH]");
+        Console.Error.WriteLine("usage: scene world|ui|icons|battle|costumes --out FILE.png [--battle CHAPTER-STAGE [--calm]] [--frames N] [--font FILE] [--window WxH] [--resize WxH] [--hide NAME,...] | shader-check | audio | measure [--frames N] [--window WxH] [--shadows] | measure --battle CHAPTER-STAGE [--frames N] [--window WxH]");
         return 2;
     }
 }

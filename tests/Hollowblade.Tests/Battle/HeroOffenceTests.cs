@@ -111,4 +111,67 @@ public class HeroOffenceTests
         kit.Hero.attackContinueStep = step;
         Assert.Equal(followUp, kit.Hero.FollowUpTime(), 3);
     }
+
+    // A crate one step north-east of the hero's start, nothing else.
+    const string Crate = """
+        size: 10 x 10
+        floor: meadow
+        check: 1 x 1
+        grid:
+        ##########
+        #........#
+        #........#
+        #........#
+        #........#
+        #.....c..#
+        #....S...#
+        #........#
+        #........#
+        ##########
+        """;
+
+    [Fact]
+    public void AHitCrateBreaksLeavesTheHerosTargetsAndGivesOnePulse()
+    {
+        using var kit = new BattleKit();
+        kit.AddMap("Test_Crate", Crate);
+        kit.EnterBattleOn("Test_Crate");
+        kit.StepSeconds(0.5f);
+        var hero = kit.Hero;
+        var crate = kit.Scene.FindComponent<StageBreakableObject>()!;
+        Assert.Contains(crate.sceneObject, hero.boundaryEnemyList);
+        int pulses = kit.Scene.Platform.hapticPulses;
+        hero.AttackColliderEnter(crate.GetComponent<Collider>()!);
+        Assert.True(crate.hit);
+        Assert.DoesNotContain(crate.sceneObject, hero.boundaryEnemyList);
+        Assert.Equal(pulses + 1, kit.Scene.Platform.hapticPulses);
+    }
+
+    [Theory]
+    [InlineData("#...", false)]
+    [InlineData("....", true)]
+    public void TheHeroSwingsAtACrateInReachUnlessAWallStandsBetween(string between, bool broken)
+    {
+        using var kit = new BattleKit();
+        kit.AddMap("Test_Wall", $"""
+            size: 9 x 9
+            floor: meadow
+            check: 1 x 1
+            grid:
+            #########
+            #.......#
+            #.......#
+            #...c...#
+            #...{between}#
+            #...S...#
+            #.......#
+            #.......#
+            #########
+            """);
+        kit.EnterBattleOn("Test_Wall");
+        kit.Hero.attackStop = false;
+        kit.StepSeconds(4f);
+        var crate = kit.Scene.FindComponent<StageBreakableObject>(includeInactive: true)!;
+        Assert.Equal(broken, crate.hit);
+    }
 }

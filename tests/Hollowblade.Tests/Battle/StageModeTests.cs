@@ -242,4 +242,20 @@ public class StageModeTests
         cage.OnHit();
         Assert.True(cage.rescue);
     }
+
+    [Fact]
+    public void AHostageStageWithNoMonstersClearsOnItsLastRescue()
+    {
+        using var g = OnStage(4, "Camp_Hostage", Cages.Replace(".g......g.", ".........."));
+        g.StepSeconds(GamePlayManager.LiveDelay + 0.1f);
+        var cages = g.Scene.FindComponent<StageMobSpawn>()!.modeHostage!.hostageList.Select(o => o.GetComponent<Hostage>()!).ToList();
+        Assert.Equal(2, cages.Count);
+        Assert.True(g.Flow.IsStartBattle());
+        Break(cages[0]);
+        Assert.True(g.Flow.IsStartBattle());
+        Break(cages[1]);
+        Assert.False(g.Flow.IsStartBattle());
+        g.StepUntilMode("result", 3.5f);
+        Assert.True(g.Trace.GetProperty("clear").GetBoolean());
+    }
 }

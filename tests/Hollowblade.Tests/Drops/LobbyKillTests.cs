@@ -13,7 +13,7 @@ public class LobbyKillTests
     {
         using var g = new PlayedGame();
         var lobby = g.UI.GetBaseUI!;
-        lobby.buttonIdleReward = LobbyWidgetTemplates.IdleGoldBox(lobby.anchorRight!.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), () => { }).sceneObject;
+        lobby.buttonIdleReward = LobbyWidgetTemplates.IdleGoldBox(lobby.anchorRight!.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f)).sceneObject;
         var spawn = (StageLobbyMobSpawn)StageManager.instance!.mobSpawn!;
         g.StepSeconds(0.3f);
         Assert.True(spawn.normalMobCount > 0, "no lobby monster came after the lobby loaded");

@@ -76,4 +76,24 @@ public class MapLookTests
             Assert.Contains(cells, m => m.Look == MapLook.Lava);
         }
     }
+
+    [Theory]
+    [InlineData("^", MapMarkKind.HighWall, MapLook.Tent)]
+    [InlineData("|", MapMarkKind.HighWall, MapLook.Palisade)]
+    [InlineData("&", MapMarkKind.LowWall, MapLook.Roots)]
+    [InlineData("%", MapMarkKind.LowWall, MapLook.Bones)]
+    [InlineData("L", MapMarkKind.LowWall, MapLook.Tent)]
+    public void EveryWallLookStandsAsAWallOfItsHeightAndIsDrawn(string mark, MapMarkKind kind, MapLook look)
+    {
+        var text = $"size: 5 x 4\nfloor: camp\ncheck: 1 x 1\nmark L: low tent\ngrid:\n#####\n#.{mark}{mark}#\n#.{mark}{mark}#\n#####\n";
+        var layout = MapLayout.Resolve(MapParser.Parse("looks.txt", text));
+        Assert.Equal((kind, look), (layout.Source.At(2, 1).Kind, layout.Source.At(2, 1).Look));
+        _ = new Host(2);
+        var plain = MapGeometry.Build(MapLayout.Resolve(MapParser.Parse("plain.txt", text.Replace(mark + mark, ".."))), "plain");
+        var decorated = MapGeometry.Build(layout, "looks");
+        // The look adds faces of its own to the walls, beyond the border the plain map already has.
+        Assert.True(decorated.Walls!.triangleCount > plain.Walls!.triangleCount, $"{look} draws nothing");
+        var walls = kind == MapMarkKind.HighWall ? layout.HighWalls : layout.LowWalls;
+        Assert.Contains(walls, r => r.Column <= 2 && r.Column + r.Width > 3 && r.Row <= 1 && r.Row + r.Height > 2);
+    }
 }

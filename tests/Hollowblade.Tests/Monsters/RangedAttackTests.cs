@@ -69,7 +69,11 @@ public class RangedAttackTests
         }
         Assert.True(sawFilling, "the line filled during the wind-up");
         Assert.True(sawArrow, "an arrow flew");
-        Assert.True(full - kit.Hero.currentHP > 1f, "the arrow hit the hero");
+        // One arrow, one step of the archer's attack (the hero heals a hair in the frame).
+        Assert.Equal(archer.attack, full - kit.Hero.currentHP, 0);
+        float afterHit = kit.Hero.currentHP;
+        kit.StepSeconds(0.3f);
+        Assert.True(kit.Hero.currentHP >= afterHit, "the arrow flies on without hitting again");
         Assert.True(nearest > 2f, $"no monster came within 2 m (nearest {nearest})");
     }
 

@@ -81,7 +81,9 @@ public class BeginLessonTests
     [Fact]
     public void AStepWhoseButtonIsNotShownEndsTheLessonAndLeavesTheLobbyPressable()
     {
-        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1, gold: 100000));
+        // The gold comes after the load, so the lesson is not already due (and running) at start-up.
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
+        g.User.userData.gold = 100000;
         g.UI.GetBaseUI!.buttonStartBattle!.sceneObject.SetActive(false);
         g.User.GetStatInfo(StatType.Attack);
         var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
@@ -101,7 +103,8 @@ public class BeginLessonTests
     [Fact]
     public void ALessonAskedForWhileAPopupIsOpenWaitsForTheLobbyToBeFreeAndIsCheckedAgain()
     {
-        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1, gold: 100000));
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
+        g.User.userData.gold = 100000;
         g.User.GetStatInfo(StatType.Attack);
         var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
         stat.buttonUpgradeAttack = g.UI.GetBaseUI!.buttonStartBattle!.sceneObject;

@@ -19,10 +19,13 @@ sealed record CostumeLook(
 {
     static Color H(string hex) => ModelParts.Hex(hex);
 
+    /// <summary>The look of a costume model, or null.</summary>
+    public static CostumeLook? Of(string prefab) => Array.Find(All, l => l.Prefab == prefab);
+
     /// <summary>One look per costume model of the wardrobe.</summary>
     public static readonly CostumeLook[] All =
     [
-        new("Character_Wanderer", H("#9A6236"), H("#E3C07A"), H("#5E4A3A"), H("#3E2C20"), H("#F4CDA5"), HeadGear.Hood, H("#7A4E2C"), H("#6E4A30"), null),
+        new("Character_Wanderer", H("#6F4A30"), H("#E0C48A"), H("#4F5A3A"), H("#3E2C20"), H("#F4CDA5"), HeadGear.Hood, H("#5A3C26"), H("#6E4A30"), null),
         new("Character_Ranger", H("#3F7A3A"), H("#A7C46A"), H("#4A3B2A"), H("#2E2519"), H("#E9BF96"), HeadGear.Hood, H("#2F5E2C"), H("#2F5E2C"), H("#2F5E2C")),
         new("Character_Squire", H("#2F5FA8"), H("#E8D36A"), H("#5B5F66"), H("#33363B"), H("#F0C59C"), HeadGear.OpenHelm, H("#A9B0B8"), H("#E8D36A"), null),
         new("Character_Monk", H("#E08A2C"), H("#7A3E1D"), H("#C46F20"), H("#5A3A1E"), H("#D9A679"), HeadGear.Bald, H("#D9A679"), H("#7A3E1D"), null),

@@ -58,6 +58,17 @@ static class MonsterTelegraphs
         return root;
     }
 
+    static readonly Lazy<SceneObject> lineTemplate = new(() => Line(SceneObject.CreateTemplate("LineTelegraph").transform).sceneObject);
+    static readonly Lazy<SceneObject> circleTemplate = new(() => Circle(SceneObject.CreateTemplate("CircleTelegraph").transform));
+
+    /// <summary>A line telegraph placed in a live scene (the benchmarks' and reviews' own).</summary>
+    public static AttackLineUI LiveLine(Transform parent, Vector3 at) =>
+        EngineObject.Instantiate(lineTemplate.Value, at, Quaternion.Identity, parent).GetComponentInChildren<AttackLineUI>()!;
+
+    /// <summary>A circle telegraph placed in a live scene.</summary>
+    public static SceneObject LiveCircle(Transform parent, Vector3 at) =>
+        EngineObject.Instantiate(circleTemplate.Value, at, Quaternion.Identity, parent);
+
     static readonly Lazy<SceneObject> arrow = new(BuildArrow);
     static readonly Lazy<SceneObject> bomb = new(BuildBomb);
 

@@ -61,7 +61,7 @@ static class BattleHudWidgets
         var rt = TemplateBox("UIDamageCriticalInfo", new Vector2(260f, 80f));
         var info = rt.sceneObject.AddComponent<UIDamageCriticalInfo>();
         var body = Fill(rt, "Body");
-        Child(body, "Burst", new Vector2(-86f, 4f), new Vector2(54f, 54f)).Icon("critical");
+        Child(body, "Burst", new Vector2(-58f, 4f), new Vector2(54f, 54f)).Icon("critical");
         var shadow = Shadow(body, 58f, new Vector2(20f, 0f), new Vector2(200f, 80f));
         info.text_Damage = Child(body, "text_Damage", new Vector2(20f, 0f), new Vector2(200f, 80f)).Write("", 58f, Gold);
         shadow.source = info.text_Damage;

@@ -66,12 +66,12 @@ public sealed class MapGeometry
                 if (Is(src, c, row, MapMarkKind.HighWall, MapLook.Block) && CornerCut(src, c, row) is { } cut) g.Wedge(map, c, row, cut);
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => Is(src, c, row, MapMarkKind.LowWall, MapLook.Block)))
             g.LowBlock(map, r);
-        // Deep in a wood only the canopy shows from above: one mass instead of a tree per cell.
+        // Deep in a wood the trunks are hidden: one dark mass per block, with a crown of leaves on every cell.
         var leaves = style.HighSide;
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => IsCanopy(src, c, row)))
         {
-            var (lo, hi) = Box(map, r, CanopyHeight);
-            g.walls.Box(lo, hi, style.HighTop, leaves, Color.Lerp(leaves, Color.Black, 0.35f));
+            var (lo, hi) = Box(map, r, CanopyHeight * 0.7f);
+            g.walls.Box(lo, hi, Color.Lerp(leaves, Color.Black, 0.2f), Color.Lerp(leaves, Color.Black, 0.15f), Color.Lerp(leaves, Color.Black, 0.45f));
         }
         g.Lava(map);
         foreach (var r in MapRect.Merge(src.Columns, src.Rows, (c, row) => src.At(c, row).IsWall && src.At(c, row).Look == MapLook.Tent))
@@ -90,6 +90,7 @@ public sealed class MapGeometry
                 switch (mark.Look)
                 {
                     case MapLook.Tree when !IsCanopy(src, c, row): g.Tree(at, s, style, hash); break;
+                    case MapLook.Tree: g.Crown(at, s, style, hash); break;
                     case MapLook.Pillar: g.Pillar(at, s, style); break;
                     case MapLook.Palisade when FacesOpenGround(src, c, row): MapDecor.Palisade(g.walls, at, s, c, row); break;
                     case MapLook.Roots: MapDecor.Roots(g.walls, at, s, hash); break;
@@ -239,6 +240,15 @@ public sealed class MapGeometry
         walls.Part(MeshFactory.Cylinder, at + new Vector3(0, 0.5f, 0), new Vector3(0.3f * s, 0.5f, 0.3f * s), Bark);
         walls.Part(MeshFactory.Cone, at + new Vector3(0, 1.5f * k, 0), new Vector3(1.3f * s * k, 1.5f * k, 1.3f * s * k), leaves, h * 90f);
         walls.Part(MeshFactory.Cone, at + new Vector3(0, 2.3f * k, 0), new Vector3(0.95f * s * k, 1.2f * k, 0.95f * s * k), Color.Lerp(leaves, style.HighTop, 0.5f), h * 130f);
+    }
+
+    // A crown on the canopy: one cone, a little different on every cell, so a wood's roof is a sea of treetops.
+    void Crown(Vector3 at, float s, MapStyle style, float h)
+    {
+        float k = 0.85f + 0.35f * h;
+        var tone = Color.Lerp(style.HighSide, style.HighTop, 0.2f + 0.7f * MapNoise.Hash((int)(at.X * 7), (int)(at.Z * 7), 23));
+        var offset = new Vector3((h - 0.5f) * 0.3f * s, 0, (MapNoise.Hash((int)at.X, (int)at.Z, 24) - 0.5f) * 0.3f * s);
+        walls.Part(MeshFactory.Cone, at + offset + new Vector3(0, CanopyHeight * 0.7f + 0.55f * k, 0), new Vector3(1.35f * s * k, 1.5f * k, 1.35f * s * k), tone, h * 120f);
     }
 
     void Pillar(Vector3 at, float s, MapStyle style)

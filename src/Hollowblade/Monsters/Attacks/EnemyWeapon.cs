@@ -38,6 +38,7 @@ public sealed class EnemyWeapon : Component
             // It drops with weight: an extra pull until it is down near the floor.
             if (GetComponent<AddDropVelObject>() == null) sceneObject.AddComponent<AddDropVelObject>();
         }
+        if (GetComponent<AddDropVelObject>() == null) sceneObject.AddComponent<AddDropVelObject>();
         foreach (var r in rendererList) r.castShadows = true;
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class UIBase : Component
         buttonSkill?.SetActive(user != null && user.GetLobbyUIState(2) != 0);
         buttonCostume?.SetActive(user != null && user.GetLobbyUIState(4) != 0);
         RefreshStageTitle();
+        InitControls();
     }
 
     void RefreshStageTitle()
@@ -60,23 +61,6 @@ public sealed partial class UIBase : Component
 
     /// <summary>The idle gold box, target of the gold that lobby monsters throw.</summary>
     public SceneObject? GetIdleRewardIcon() => buttonIdleReward;
-
-    /// <summary>Hook for the idle gold box: redraws it, with its bounce when <paramref name="effect"/>.</summary>
-    public void RefreshIdleGoldBox(bool effect) { }
-
-    /// <summary>Hook for the stage progress bar: refills it for the saved chapter.</summary>
-    public void RefreshStageRewardList() { }
-
-    /// <summary>Hook for the stage progress bar: redraws the state of each stage.</summary>
-    public void RefreshStageRewardState() { }
-
-    /// <summary>Hook for the stage progress bar: plays the pending stage reward's collection, then calls
-    /// <paramref name="finish"/>. Until the bar exists it finishes at once, so the flow always completes.</summary>
-    public void StageRewardGet(Action finish) => finish();
-
-    /// <summary>Hook for the stage progress bar: plays the move to the next chapter, then calls <paramref name="finish"/>.
-    /// Until the bar exists it finishes at once.</summary>
-    public void ShowStageProgressNext(Action finish) => finish();
 
     // A notice can arise while the lobby is up (a save that fails later on): it shows as soon as nothing covers the lobby.
     protected override void Update()
@@ -97,11 +81,18 @@ public sealed partial class UIBase : Component
         UIManager.instance!.GetPopupManager?.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
     }
 
-    /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button.</summary>
+    /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button
+    /// with its appear bounce; the controls follow gold, stats and skill cards.</summary>
     public void ProcessMessage(GameMessage message)
     {
-        if (!sceneObject.activeInHierarchy || message.messageID != MessageDefine.OpenUI) return;
+        if (!sceneObject.activeInHierarchy) return;
+        if (message.messageID != MessageDefine.OpenUI)
+        {
+            ProcessControlMessage(message);
+            return;
+        }
         var button = message.param1 switch { 1 => buttonBox, 2 => buttonSkill, 3 => buttonCostume, _ => null };
         button?.SetActive(true);
+        button?.GetComponent<TweenCurveScale>()?.Play(true);
     }
 }
