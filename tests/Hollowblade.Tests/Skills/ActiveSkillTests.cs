@@ -25,7 +25,9 @@ public class ActiveSkillTests
         Assert.Same(energy, b.Hero.currentActiveSkill);
         float hp = b.Hero.currentHP;
         b.Hero.OnHit(mob.sceneObject, b.HeroPos, 50f, 5f, 0.5f);
+        b.Hero.SetStun(2f);
         Assert.Equal(hp, b.Hero.currentHP);
+        Assert.False(b.Hero.isStun);
 
         // The move lasts a second, then the swings come back: the next skill waits 2 s of real time.
         b.StepSeconds(1.05f);
