@@ -150,3 +150,80 @@ public class WalkingSkillTests
         Assert.Equal(0f, poison.moveDistance);
     }
 }
+
+public class DroppedObjectTests
+{
+    [Fact]
+    public void ASawTrapCutsTheFirstMonsterOnlyAndGoesAfterItsClipAnUntouchedOneAfterItsTime()
+    {
+        using var b = new SkillBattle(9);
+        b.StartBattle();
+        var saw = b.Skill<PlayerSkill_SawTrap>();
+        // The test places the traps itself; the hero's jumps between places drop none.
+        saw.distance = 1000f;
+        var mobs = b.Monsters.ToList();
+        var spot = new Vector3(0f, 0f, -20f);
+        b.Hero.transform.position = spot;
+        b.Step();
+        saw.StartSkill();
+        b.Hero.transform.position = spot + new Vector3(0f, 0f, -20f);
+        var traps = new List<SawTrap>();
+        b.Scene.FindComponents(traps);
+        var trap = Assert.Single(traps);
+        // Two monsters step onto it together: one is cut, for the skill's 150 % of the hero's base damage.
+        float[] before = [mobs[0].currentHP, mobs[1].currentHP];
+        mobs[0].transform.position = spot;
+        mobs[1].transform.position = spot + new Vector3(0.2f, 0f, 0f);
+        b.Step(3);
+        float cut = b.Hero.GetDefaultDamage() * 1.5f;
+        var lost = new[] { before[0] - mobs[0].currentHP, before[1] - mobs[1].currentHP }.OrderBy(x => x).ToArray();
+        Assert.Equal(0f, lost[0]);
+        Assert.Equal(cut, lost[1], 0.01f);
+        Assert.True(trap.hitted);
+        b.StepSeconds(0.6f);
+        Assert.False(trap.sceneObject.activeInHierarchy);
+
+        // A second trap that nothing touches lasts its 5 s.
+        b.Hero.transform.position = spot + new Vector3(10f, 0f, 0f);
+        b.Step();
+        saw.StartSkill();
+        b.Hero.transform.position = spot + new Vector3(30f, 0f, 0f);
+        b.StepSeconds(4.8f);
+        traps.Clear();
+        b.Scene.FindComponents(traps);
+        Assert.Single(traps);
+        b.StepSeconds(0.3f);
+        traps.Clear();
+        b.Scene.FindComponents(traps);
+        Assert.Empty(traps);
+    }
+
+    [Fact]
+    public void TheIronBallSpinsTheWayTheHeroTurnsAndTrailsWhenItStandsStill()
+    {
+        using var b = new SkillBattle(5);
+        b.StartBattle();
+        var ball = b.Skill<PlayerSkill_IronBall>();
+        var hero = b.Hero;
+        hero.transform.position = new Vector3(0f, 0f, -30f);
+        float Yaw() => Mathx.ToEuler(ball.chainRoot!.transform.rotation).Y;
+        // Turning 90° a second: more than 15° within the half-second check, so the ball spins the same way at 300°/s.
+        float heroYaw = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            heroYaw += 1.5f;
+            hero.transform.rotation = Mathx.Euler(0f, heroYaw, 0f);
+            b.Step();
+        }
+        Assert.Equal(1, ball.lastRotateDir);
+        float from = Yaw();
+        hero.transform.rotation = Mathx.Euler(0f, heroYaw += 1.5f, 0f);
+        b.Step();
+        Assert.Equal(300f / 60f, Mathx.DeltaAngle(from, Yaw()), 0.2f);
+
+        // Standing still: after the next check the spin stops and the chain swings round behind the hero.
+        b.StepSeconds(1.5f);
+        Assert.Equal(0, ball.lastRotateDir);
+        Assert.InRange(MathF.Abs(Mathx.DeltaAngle(heroYaw + 180f, Yaw())), 0f, 5f);
+    }
+}
