@@ -6,7 +6,8 @@ namespace Hollowblade.Benchmarks;
 
 /// <summary>One frame of a battle on the largest map with 100 monsters chasing the hero, who walks a circle: groups of
 /// ten deciding ten times a second, steering twenty times a second, paths asked for round the walls at most once a
-/// second each, bodies pushing each other. Headless: simulation only.</summary>
+/// second each, bodies pushing each other. With <see cref="Projectiles"/>, 20 arrows and 20 bombs fly over the arena
+/// and 20 telegraphs fill on the ground as well. Headless: simulation only.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class MonsterChaseBenchmark
 {
@@ -17,6 +18,9 @@ public class MonsterChaseBenchmark
     string dataDir = "";
     float angle;
     Vector3 center;
+
+    [Params(false, true)]
+    public bool Projectiles;
 
     [GlobalSetup]
     public void Setup()
@@ -41,7 +45,8 @@ public class MonsterChaseBenchmark
         var spawn = StageManager.instance!.mobSpawn!;
         var chapter = flow.currentChapterData!;
         var tables = TableDataManager.instance!;
-        int[] kinds = [101, 103, 105, 107, 108, 109, 111, 112, 102, 106];
+        // Sword-swingers only: the measure is the chase; shots and charges make their arrows and routines as they go.
+        int[] kinds = [101, 105, 101, 105, 101, 105, 101, 105, 101, 105];
         var walls = new Collider[4];
         int wallMask = Layers.GetMask("Wall");
         var random = new Random(3);
@@ -61,8 +66,34 @@ public class MonsterChaseBenchmark
             }
             group.StartBattle();
         }
+        if (Projectiles) Launch(spawn, random);
         // A minute in, every monster has found the hero, asked for its paths and every list has grown to its size.
         for (int i = 0; i < 3600; i++) Frame();
+    }
+
+    // Slow, high flights that stay in the air for the whole measurement, and telegraphs that take as long to fill.
+    void Launch(StageMobSpawn spawn, Random random)
+    {
+        var stage = StageManager.instance!.currentStage!.transform;
+        var thrower = spawn.enemyList[0].GetComponent<Monster>()!;
+        for (int i = 0; i < 20; i++)
+        {
+            var at = center + new Vector3(random.NextSingle() * 20f - 10f, 12f, random.NextSingle() * 20f - 10f);
+            var arrow = EngineObject.Instantiate(MonsterTelegraphs.Arrow, at, Quaternion.Identity, stage);
+            var shot = arrow.GetComponent<ArhcorArrow>()!;
+            shot.speed = 0.02f;
+            shot.gravity = 0f;
+            shot.Throw(1f, at + new Vector3(30f, 0f, 0f), 0f, 0f, i, null);
+            var bomb = EngineObject.Instantiate(MonsterTelegraphs.Bomb, at + new Vector3(0f, 4f, 0f), Quaternion.Identity, stage);
+            var lob = bomb.GetComponent<Bomb>()!;
+            lob.gravity = -0.00002f;
+            lob.throwHeight = 20f;
+            lob.Throw(thrower, at + new Vector3(0f, 0f, 5f), 2f, 1f, 2f, 3f, 0.5f, 0.2f, 0f, 0f, i, null);
+            var line = MonsterTelegraphs.LiveLine(stage, center + new Vector3(i - 10f, 0f, -8f));
+            line.SetScale(center + new Vector3(i - 10f, 0f, 8f));
+            line.GetComponent<AttackUILineScale>()!.StartScale(100000f);
+            MonsterTelegraphs.LiveCircle(stage, center + new Vector3(i - 10f, 0f, 9f)).GetComponent<AttackUICircleScale>()!.StartScale(100000f);
+        }
     }
 
     [Benchmark]

@@ -52,6 +52,7 @@ public sealed class DesktopApp(DesktopOptions options, IDisplay display, TextWri
                 ?? throw new StartFailure(1, $"the data folder {dataDir} is in use by another copy of the game; close it first, or give this one its own --data-dir");
             GameStartup.Boot(scene, contentDir, dataDir);
             if (StageManager.IsInstance()) StageManager.instance!.devShortcuts = options.Dev;
+            if (options.Autoplay) AutoPlayer.Attach(scene);
             // A fixed-step run goes as fast as it can: its wall clock (idle gold, box timers) keeps pace with the run.
             if (options.FixedStep && TimeManager.IsInstance())
             {

@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Hollowblade.Desktop [--data-dir DIR] [--content DIR] [--seed N] [--window WxH] [--frames N] " +
-        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--dev [--dev-view demo|monsters|MAP]] " +
+        "[--screenshot PATH] [--screenshot-frame N] [--script FILE] [--trace FILE] [--fixed-step] [--headless] [--autoplay] [--dev [--dev-view demo|monsters|MAP]] " +
         "[--verbose] [--help]";
 
     /// <summary>What --help prints under the usage line.</summary>
@@ -22,6 +22,7 @@ public sealed record DesktopOptions
           --trace FILE            append one JSON line per second of game time describing the game's state
           --fixed-step            every frame advances exactly 1/60 s (repeatable runs)
           --headless              no window: the same game with drawing switched off
+          --autoplay              the game plays itself: starts battles, walks to monsters, presses Next
           --dev                   development shortcuts; --dev-view demo|monsters|MAP shows the demo scene, the monsters or one map
           --verbose               also print the engine's debug lines and the window and sound libraries' notes
           --help                  print this and exit
@@ -40,6 +41,7 @@ public sealed record DesktopOptions
     public string? TracePath { get; init; }
     public bool FixedStep { get; init; }
     public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
     public bool Dev { get; init; }
     /// <summary>With --dev: show the engine demo scene ("demo") or one map by name instead of the game's start.</summary>
     public string? DevView { get; init; }
@@ -65,6 +67,7 @@ public sealed record DesktopOptions
             {
                 case "--fixed-step": o = o with { FixedStep = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
+                case "--autoplay": o = o with { Autoplay = true }; continue;
                 case "--dev": o = o with { Dev = true }; continue;
                 case "--verbose": o = o with { Verbose = true }; continue;
                 case "--help" or "-h": return new DesktopOptions { ShowHelp = true };

@@ -55,6 +55,8 @@ public sealed class RaylibDisplay : IDisplay
         InputState.Of(scene).AddSource(new RaylibInput(GameKeys.Read));
         AudioPlayer.Of(scene).Attach(audio);
         renderer.SyncScreen(scene);
+        // Only a shown window opens links: headless runs and tests never start a browser.
+        scene.Platform.UrlRequested += Browser.Open;
     }
 
     public void PollInput(Scene scene)

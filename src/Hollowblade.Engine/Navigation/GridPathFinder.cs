@@ -38,26 +38,23 @@ internal sealed class GridPathFinder
 
     public NavPath Find(Vector3 start, Vector3 end, bool smooth) => Find(start, end, smooth, null);
 
-    /// <summary>A path into <paramref name="into"/> when given (found paths then allocate nothing), else a new answer.</summary>
+    /// <summary>A path written into <paramref name="into"/> when given (then nothing is allocated), else a new answer.</summary>
     public NavPath Find(Vector3 start, Vector3 end, bool smooth, NavPath? into)
     {
-        var answer = Route(start, end, smooth, into);
-        if (into == null || ReferenceEquals(answer, into)) return answer;
-        into.Set(answer);
-        return into;
-    }
-
-    NavPath Route(Vector3 start, Vector3 end, bool smooth, NavPath? into)
-    {
-        if (!grid.TryGetCell(start, out int sx, out int sz)) return NavPath.Failed($"the start point {Format(start)} lies outside the navigation grid");
-        if (!grid.TryGetCell(end, out int ex, out int ez)) return NavPath.Failed($"the end point {Format(end)} lies outside the navigation grid");
+        // A reused answer says why without the points, so a walker that keeps failing allocates nothing either.
+        bool terse = into != null;
+        if (!grid.TryGetCell(start, out int sx, out int sz))
+            return Fail(into, terse ? "the start point lies outside the navigation grid" : $"the start point {Format(start)} lies outside the navigation grid");
+        if (!grid.TryGetCell(end, out int ex, out int ez))
+            return Fail(into, terse ? "the end point lies outside the navigation grid" : $"the end point {Format(end)} lies outside the navigation grid");
         bool startOpen = grid.IsWalkable(sx, sz), endOpen = grid.IsWalkable(ex, ez);
-        if (!startOpen && !Snap(ref sx, ref sz)) return NavPath.Failed($"the start point {Format(start)} lies inside a wall");
-        if (!endOpen && !Snap(ref ex, ref ez)) return NavPath.Failed($"the end point {Format(end)} lies inside a wall");
+        if (!startOpen && !Snap(ref sx, ref sz)) return Fail(into, terse ? "the start point lies inside a wall" : $"the start point {Format(start)} lies inside a wall");
+        if (!endOpen && !Snap(ref ex, ref ez)) return Fail(into, terse ? "the end point lies inside a wall" : $"the end point {Format(end)} lies inside a wall");
 
         int w = grid.Width;
         int from = sz * w + sx, goal = ez * w + ex;
-        if (!Search(from, goal, ex, ez)) return NavPath.Failed($"no path from {Format(start)} to {Format(end)}: the end is walled in");
+        if (!Search(from, goal, ex, ez))
+            return Fail(into, terse ? "no path: the end is walled in" : $"no path from {Format(start)} to {Format(end)}: the end is walled in");
 
         cells.Clear();
         for (int c = goal; c != from; c = parent[c]) cells.Add(c);
@@ -157,6 +154,13 @@ internal sealed class GridPathFinder
     }
 
     Vector3 Center(int cell) => grid.CellCenter(cell % grid.Width, cell / grid.Width);
+
+    static NavPath Fail(NavPath? into, string reason)
+    {
+        if (into == null) return NavPath.Failed(reason);
+        into.SetFailed(reason);
+        return into;
+    }
 
     static string Format(Vector3 p) => FormattableString.Invariant($"({p.X:0.##}, {p.Z:0.##})");
 }

@@ -24,13 +24,12 @@ public sealed class NavPath
     /// <summary>Why no path was found; empty for a found path.</summary>
     public string errorLog { get; private set; }
 
-    // A reused answer takes the content of a fresh one.
-    internal void Set(NavPath answer)
+    // A reused answer marked failed.
+    internal void SetFailed(string reason)
     {
         vectorPath.Clear();
-        vectorPath.AddRange(answer.vectorPath);
-        error = answer.error;
-        errorLog = answer.errorLog;
+        error = true;
+        errorLog = reason;
     }
 
     // A reused answer filled in place with found waypoints.

@@ -85,14 +85,13 @@ public sealed class Seeker : Component
             for (int i = graphs.Count - 1; i >= 0 && target == null; i--)
                 if (graphs[i].Contains(start)) target = graphs[i];
         }
-        if (target == null) return Answer(NavPath.Failed("no navigation grid lies under the start point"), into);
+        const string noGrid = "no navigation grid lies under the start point";
+        if (target == null)
+        {
+            if (into == null) return NavPath.Failed(noGrid);
+            into.SetFailed(noGrid);
+            return into;
+        }
         return into != null ? target.FindPath(start, end, smoothPath, into) : target.FindPath(start, end, smoothPath);
-    }
-
-    static NavPath Answer(NavPath answer, NavPath? into)
-    {
-        if (into == null) return answer;
-        into.Set(answer);
-        return into;
     }
 }

@@ -85,6 +85,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     // The lobby's screens filled and the loading screen lifted; then what the save has to tell the player.
     static void ShowLobby(UIManager ui)
     {
+        if (UIResManager.IsInstance()) UIResManager.instance!.InitInfo();
         ui.InitUI();
         ui.GetPopupManager?.HideInitLoading();
         var user = UserDataManager.instance;
@@ -95,14 +96,34 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
         ui.GetBaseUI?.RefreshStageRewardList();
         ui.GetBaseUI?.RefreshIdleGoldBox(false);
+        if (user != null) OfferOfflineGold(user, ui);
+        // A stage reward still pending from before a restart is handed out now, once; like the follow-ups of a
+        // battle, it keeps the start button (and the lessons) waiting until it is done.
+        if (ui.GetBaseUI is { } lobby && GamePlayManager.instance is { } flow)
+        {
+            flow.startBattleFlag = true;
+            if (!lobby.HandOutPendingReward(() => flow.startBattleFlag = false)) flow.startBattleFlag = false;
+        }
         ui.GetBaseUI?.ShowPendingNotice();
+    }
+
+    // The gold earned while the game was closed goes into the idle box, and the notice tells how much (before the cap).
+    static void OfferOfflineGold(UserDataManager user, UIManager ui)
+    {
+        int amount = user.CheckIdleReward(true);
+        if (amount < 1) return;
+        user.AddIdleGoldAmount(true);
+        ui.GetPopupManager?.Open_OfflineRewardGoldGetPopup(amount);
     }
 
     /// <summary>Starts the first-time lesson due after loading, if any.</summary>
     public void CheckTutorial()
     {
-        var due = StartupTutorial.Find(UserDataManager.instance, TableDataManager.instance);
-        if (due is { } d) DebugLog.Log(d.skillIndex > 0 ? $"Tutorial due: {d.lesson} (skill {d.skillIndex})" : $"Tutorial due: {d.lesson}");
+        var due = TutorialRules.Find(UserDataManager.instance, TableDataManager.instance);
+        var tutorial = UIManager.IsInstance() ? UIManager.instance!.GetTutorialUI : null;
+        if (due is not { } d || tutorial == null) return;
+        if (d.lesson is UITutorial.TutorialType.skillEquip or UITutorial.TutorialType.skillUpgrade) tutorial.StartTutorialSkill(d.lesson, d.skillIndex);
+        else tutorial.StartTutorial(d.lesson);
     }
 
     /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).

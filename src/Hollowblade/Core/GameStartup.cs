@@ -35,7 +35,9 @@ public static class GameStartup
         new SceneObject(nameof(FeelEffects)).AddComponent<FeelEffects>();
         HeroContent.Register(scene.Templates);
         ItemContent.Register(scene.Templates);
-        new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>().enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
+        var prefabs = new SceneObject(nameof(PrefabResoucesManager)).AddComponent<PrefabResoucesManager>();
+        prefabs.enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
+        HostageTemplates.Install(prefabs);
         HeroContent.Spawn(scene);
         UIContent.Build();
 

@@ -47,6 +47,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         SoundType.Critical => (0.9f, 0.03f),
         SoundType.MonsterDie => (0.75f, 0.07f),
         SoundType.GoldPickup => (0.5f, 0.03f),
+        SoundType.ItemPickup => (0.7f, 0f),
         SoundType.ButtonPress => (0.5f, 0.02f),
         SoundType.PopupOpen => (0.5f, 0f),
         SoundType.PopupClose => (0.45f, 0f),
@@ -61,6 +62,8 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
 
     /// <summary>Music level under the sounds: a quiet bed.</summary>
     public float musicVolume = 0.3f;
+    /// <summary>Share of that level the music keeps while the game is paused.</summary>
+    public float pausedMusicShare = 0.4f;
     /// <summary>Real seconds the result music waits for the clear or fail sting to ring out.</summary>
     public float resultMusicDelay = 1.8f;
 
@@ -120,13 +123,13 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     }
 
     // Sound off silences everything; the music switch only the music. Read every frame, so any code that changes the
-    // saved switch is heard at once.
+    // saved switch is heard at once. A paused game (time stopped) lowers the music.
     void ApplySettings()
     {
         var user = UserDataManager.IsInstance() ? UserDataManager.instance : null;
         audio!.soundEnabled = user == null || user.GetSoundState() == 0;
         audio.musicEnabled = user == null || user.GetMusicState() == 0;
-        audio.musicVolume = musicVolume;
+        audio.musicVolume = Clock.timeScale == 0f ? musicVolume * pausedMusicShare : musicVolume;
     }
 
     void FollowMode()

@@ -49,8 +49,10 @@ public sealed partial class GamePlayManager
 
     void GoLive()
     {
-        Spawner?.StartAction();
         startBattle = true;
+        Spawner?.StartAction();
+        // A bonus stage has no mode and places nothing: nothing stands between it and its clear.
+        if (Spawner is { ActiveMode: null } && currentChapterData?.StageClearTypeEnum == StageClearType.BONUSTIME) StageClear(3f);
     }
 
     // The chapter's reward is kept within a chapter and chosen afresh on its first stage: the configured rewards in
@@ -239,23 +241,8 @@ public sealed partial class GamePlayManager
             user.AddIdleGoldAmount(false);
             lobby?.RefreshIdleGoldBox(true);
         }
-        var pending = user.GetRewardGetInfo();
-        if (pending.state == 1)
-        {
-            var drop = TableDataManager.instance?.GetChapterItemDropInfo(pending.chapterNo, pending.stageNo);
-            if (drop == null) startBattleFlag = false;
-            else if (drop.RewardTypeEnum == CommonItemType.BOX && user.IsItemBoxFull())
-            {
-                user.ResetRewardGetInfo();
-                var popups = UI?.GetPopupManager;
-                if (popups != null) popups.Open_ItemBoxFullPopup(drop.RewardID, AfterStageReward);
-                else AfterStageReward();
-            }
-            else if (lobby != null) lobby.StageRewardGet(AfterStageReward);
-            else AfterStageReward();
-        }
-        else if (chapterChange) ShowNextChapter();
-        else startBattleFlag = false;
+        // The pending stage reward is handed out first; the chapter move and the start button follow it.
+        if (lobby == null || !lobby.HandOutPendingReward(AfterStageReward)) AfterStageReward();
         CheckStatTutorial();
         CheckOpenCostumeUI();
     }

@@ -6,35 +6,33 @@ namespace Hollowblade;
 // and the developer panel's stage steps.
 public sealed partial class GamePlayManager
 {
-    /// <summary>True (and the stat lesson is due) when the player can afford the next Attack level and has not had
-    /// the lesson yet.</summary>
+    /// <summary>Starts the stat lesson when the player can afford the next Attack level and has not had the lesson.
+    /// True when it started (or waits for the lobby to be free).</summary>
     public bool CheckStatTutorial()
     {
         var user = UserDataManager.instance;
         var tables = TableDataManager.instance;
-        if (user == null || tables == null || !StartupTutorial.StatUpgradeDue(user, tables)) return false;
-        DebugLog.Log($"Tutorial due: {StartupTutorial.Lesson.statUpgrade}");
-        return true;
+        if (user == null || tables == null || !TutorialRules.StatUpgradeDue(user, tables)) return false;
+        return Tutorial?.StartTutorial(UITutorial.TutorialType.statUpgrade) ?? false;
     }
 
-    /// <summary>The skill-equip lesson is due for a new skill unless already had.</summary>
+    /// <summary>Starts the skill-equip lesson for a new skill unless already had.</summary>
     public void CheckSkillEquipTutorial(int skillIndex)
     {
-        if (UserDataManager.instance?.GetTutorialState(StartupTutorial.SkillEquipBit) == 0)
-            DebugLog.Log($"Tutorial due: {StartupTutorial.Lesson.skillEquip} (skill {skillIndex})");
+        if (UserDataManager.instance?.GetTutorialState(TutorialRules.SkillEquipBit) == 0)
+            Tutorial?.StartTutorialSkill(UITutorial.TutorialType.skillEquip, skillIndex);
     }
 
-    /// <summary>The skill-upgrade lesson is due when the skill has the cards and the player the gold for its next level.</summary>
+    /// <summary>Starts the skill-upgrade lesson when the skill has the cards and the player the gold for its next level.</summary>
     public void CheckSkillUpgradeTutorial(int skillIndex)
     {
         var user = UserDataManager.instance;
         var tables = TableDataManager.instance;
-        if (user == null || tables == null || user.GetTutorialState(StartupTutorial.SkillUpgradeBit) != 0) return;
-        var skill = user.GetSkillList().Find(s => s.skillIndex == skillIndex);
-        var next = skill != null ? tables.GetCharacterSkillUpgradeInfo(skillIndex, skill.lv + 1) : null;
-        if (skill == null || next == null || skill.cardAmount < next.CardAmount || user.Gold < next.Price) return;
-        DebugLog.Log($"Tutorial due: {StartupTutorial.Lesson.skillUpgrade} (skill {skillIndex})");
+        if (user == null || tables == null || !TutorialRules.SkillUpgradeDue(user, tables, skillIndex)) return;
+        Tutorial?.StartTutorialSkill(UITutorial.TutorialType.skillUpgrade, skillIndex);
     }
+
+    static UITutorial? Tutorial => UIManager.IsInstance() ? UIManager.instance!.GetTutorialUI : null;
 
     /// <summary>After a chapter reward was collected, the lobby reveals its wardrobe button once.</summary>
     public void CheckOpenCostumeUI()

@@ -6,7 +6,7 @@ using Hollowblade.Engine;
 namespace Hollowblade;
 
 /// <summary>One line of the run trace: a JSON object with the game's state at this moment (time, mode, stage, map, where the
-/// hero is and how it fares, the monsters alive, the gold saved and picked up, the open popups, the result, the saved
+/// hero is and how it fares, the monsters alive, the gold saved and picked up, the open popups, the running lesson, the result, the saved
 /// level, experience and gems, the time scale and the pause menu), for bot runs and end-to-end checks.</summary>
 public static class GameTrace
 {
@@ -43,6 +43,7 @@ public static class GameTrace
             if (ui?.GetPopupManager is { } popups)
                 foreach (var popup in popups.currentPopup) w.WriteStringValue(popup.GetType().Name);
             w.WriteEndArray();
+            w.WriteString("tutorial", ui?.GetTutorialUI?.TraceState ?? "");
             if (mode == "result") w.WriteBoolean("clear", flow!.resultInfo.clear);
             else w.WriteNull("clear");
             w.WriteNumber("level", user?.Lv ?? 0);
@@ -51,6 +52,7 @@ public static class GameTrace
             w.WriteNumber("timeScale", Math.Round(scene.Clock.timeScale, 3));
             var hud = ui?.GetPlayUI;
             w.WriteBoolean("paused", hud != null && hud.sceneObject.activeInHierarchy && hud.IsPaused);
+            w.WriteNumber("topGold", ui?.GetTopUI?.GetShownGold() ?? 0);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

@@ -68,7 +68,15 @@ public sealed class StageBreakableObject : Component
             GetComponentInParent<Stage>()?.LoadPathfinder();
         }
 
+        var flow = GamePlayManager.IsInstance() ? GamePlayManager.instance : null;
+        // The hero stops swinging at what is no longer there.
+        flow?.player?.RemoveEnemy(sceneObject);
+        // The hero stops aiming at what is gone.
+        if (GamePlayManager.IsInstance() && GamePlayManager.instance!.player is { } hero) hero.RemoveEnemy(sceneObject);
         GetComponent<StageDoor>()?.Destroyed();
+        if (GamePlayManager.IsInstance() && UserDataManager.IsInstance() && UserDataManager.instance!.GetVibState() == 0)
+            GamePlayManager.instance!.HapticLight();
+        flow?.HapticLight();
         Destroy(sceneObject, destroyTime);
     }
 }

@@ -198,10 +198,6 @@ public partial class Monster : Component
         animator.CrossFadeInFixedTime(state, 0.1f);
     }
 
-    public void Stop() { }
-
-    public void CreateCutPart() { }
-
     protected Vector3 ToHero()
     {
         if (Hero is not { } hero) return Vector3.Zero;

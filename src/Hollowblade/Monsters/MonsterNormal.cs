@@ -92,8 +92,9 @@ public partial class MonsterNormal : Monster
         }
         if (distance > detectRange) return true;
         state = State.move;
+        // Only a wall between the monster and the hero is in the way; one behind the hero is not.
         if (distance <= attackRange)
-            state = Physics.Raycast(transform.position + transform.up * 0.2f, d, attackRange, WallMask) ? State.idle : State.attack;
+            state = Physics.Raycast(transform.position + transform.up * 0.2f, d, distance, WallMask) ? State.idle : State.attack;
         if (useRunaway && runAwayInfo!.IsReady && !runAway && distance <= runAwayInfo.runawayDistance)
         {
             runAwayInfo.StartRun();

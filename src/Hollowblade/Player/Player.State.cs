@@ -48,6 +48,7 @@ public sealed partial class Player
             e?.SetActive(false);
         boundaryEnemyList.Clear();
         stunEffect?.SetActive(false);
+        if (GetComponent<PlayerFireDamage>() is { } burning) DestroyImmediate(burning);
 
         // Cut, not undone: the next Load recomputes every stat.
         attackBoost.Cut(this);

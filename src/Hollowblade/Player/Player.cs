@@ -46,6 +46,7 @@ public sealed partial class Player : Component
             UpdateHP();
             var stick = joystick != null ? joystick.Direction : Vector2.Zero;
             UpdateMoveInput(stick.X, stick.Y);
+            UpdateAttack();
         }
         UpdateStun();
     }

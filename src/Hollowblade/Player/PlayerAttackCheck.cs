@@ -8,4 +8,17 @@ public sealed class PlayerAttackCheck : Component
     public Player? player;
 
     public void SetPlayer(Player p) => player = p;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (player != null && Monster(other) is { } mob) player.DetectEnemy(mob);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (player != null && Monster(other) is { } mob) player.RemoveDetectEnemy(mob);
+    }
+
+    static SceneObject? Monster(Collider other) =>
+        other.sceneObject.CompareTag("Enemy") && other.sceneObject.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
 }

@@ -8,4 +8,6 @@ public sealed class PlayerAttackCollider : Component
     public Player? player;
 
     public void SetPlayer(Player p) => player = p;
+
+    protected override void OnTriggerEnter(Collider other) => player?.AttackColliderEnter(other);
 }

@@ -8,4 +8,23 @@ public sealed class PlayerEnemyCheckBoundary : Component
     public Player? player;
 
     public void SetPlayer(Player p) => player = p;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (player != null && Target(other) is { } target) player.AddEnemy(target);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (player != null && Target(other) is { } target) player.RemoveEnemy(target);
+    }
+
+    // A monster's hit collider stands for its monster; a prop or a cage stands for itself.
+    static SceneObject? Target(Collider other)
+    {
+        var o = other.sceneObject;
+        if (o.CompareTag("Enemy")) return o.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
+        if (o.GetComponent<StageBreakableObject>() != null || o.GetComponent<Hostage>() != null) return o;
+        return null;
+    }
 }

@@ -37,8 +37,8 @@ public static class SkillCards
     /// <summary>Both the cards and the gold of the next level are there.</summary>
     public static bool CanUpgrade(int skillIndex) => HasCardsForNext(skillIndex) && User!.Gold >= NextLevel(skillIndex)!.Price;
 
-    /// <summary>Buys the next level, reading cards and gold again at the press; true when it was bought. The gold and
-    /// card screens are told; the hero reads the new level's values when the skill is attached at the next battle.</summary>
+    /// <summary>Buys the next level, reading cards and gold again at the press; true when it was bought. The hero takes
+    /// the new level's values and the gold and card screens are told.</summary>
     public static bool Upgrade(int skillIndex)
     {
         if (!CanUpgrade(skillIndex)) return false;
@@ -47,6 +47,7 @@ public static class SkillCards
         if (!user.UseSkillCard(skillIndex, next.CardAmount)) return false;
         user.UseGold(next.Price);
         user.UpgradeSkillLv(skillIndex);
+        GamePlayManager.instance?.player?.LoadSkillAbility(skillIndex);
         GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 1));
         GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateSkillCard));
         return true;
@@ -60,7 +61,7 @@ public static class SkillCards
         var slot = user.GetSkillSlotInfo(row.Category);
         if (slot == null) return false;
         if (slot.attachSkillIndex > 0 && slot.attachSkillIndex != skillIndex)
-            GamePlayManager.instance?.player?.RemoveCurrentSkillRun(slot.attachSkillIndex);
+            GamePlayManager.instance?.player?.RemoveCurrentSkill(slot.attachSkillIndex);
         user.AttachSkill(row.Category, skillIndex);
         GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.AttachSkill, row.Category, skillIndex));
         return true;

@@ -7,9 +7,10 @@ public sealed partial class UserDataManager
 
     public UserSkillSlotInfo? GetSkillSlotInfo(int slotIndex) => userData.skillSlotList.Find(s => s.slotIndex == slotIndex);
 
-    /// <summary>Adds an empty entry for a slot.</summary>
+    /// <summary>Adds an empty entry for a slot; a slot that has one already keeps it.</summary>
     public void UnlockSkillSkillSlot(int slotIndex)
     {
+        if (GetSkillSlotInfo(slotIndex) != null) return;
         userData.skillSlotList.Add(new UserSkillSlotInfo { slotIndex = slotIndex });
         Save();
     }

@@ -37,7 +37,13 @@ public sealed partial class UserDataManager
         if (row == null) return 0;
         int before = userData.idleGoldAmount;
         userData.idleGoldAmount = Math.Min(before + due, row.GoldMaxAmount);
-        userData.idleRewardCheckTime = Now();
+        // The clock moves on by the time the whole gold paid covers, so the fraction of a gold since then keeps
+        // building (lobby kills book every few seconds); a full box restarts it, since nothing more fits.
+        float rate = offline ? row.GoldAmountOffline : row.GoldAmountLobby;
+        int now = Now();
+        userData.idleRewardCheckTime = userData.idleGoldAmount >= row.GoldMaxAmount
+            ? now
+            : Math.Min(now, userData.idleRewardCheckTime + (int)MathF.Ceiling(due * 3600f / rate));
         Save();
         return userData.idleGoldAmount - before;
     }

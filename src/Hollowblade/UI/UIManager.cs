@@ -16,20 +16,25 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIPlay? PlayUI;
     public UITop? TopUI;
     public UIPopupManager? PopupManager;
+    public UITutorial? TutorialUI;
 
     public UICamera? GetCamera => camera;
+    public UIGoldGemThrow? GoldGemThrowUI;
+    public UIGoldGemThrow? GetGoldGemThrow => GoldGemThrowUI;
     public UIBase? GetBaseUI => BaseUI;
     public UIPlay? GetPlayUI => PlayUI;
     public UITop? GetTopUI => TopUI;
     public UIPopupManager? GetPopupManager => PopupManager;
+    public UITutorial? GetTutorialUI => TutorialUI;
 
-    /// <summary>Start-up: the HUD's pools and the popups prepared, the lobby screen shown, the HUD hidden.</summary>
+    /// <summary>Start-up: the HUD's pools and the popups prepared, the lobby screen shown, the HUD and the lesson layer hidden.</summary>
     public void LoadInit()
     {
         PlayUI?.LoadInit();
         PopupManager?.LoadInit();
         PlayUI?.sceneObject.SetActive(false);
         BaseUI?.sceneObject.SetActive(true);
+        TutorialUI?.sceneObject.SetActive(false);
     }
 
     /// <summary>End of start-up: every screen initialised, the HUD hidden.</summary>
@@ -69,17 +74,19 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         var input = InputState.Of(sceneObject.scene!);
         DevShortcuts(input);
-        if (!input.GetKeyDown(Keys.Escape)) return;
+        // A lesson's overlay takes every input but the press it waits for, the back key included.
+        if (!input.GetKeyDown(Keys.Escape) || TutorialUI?.Running != null) return;
         if (PopupManager != null && PopupManager.IsTransitionPlaying) return;
         if (PlayUI != null && PlayUI.sceneObject.activeInHierarchy) PlayUI.OnBackKey();
         else PopupManager?.ClosePopup(true);
     }
 
-    // With --dev, a live battle can be ended on the spot: Space as a clear, Enter as a failure; the result screens can
-    // be reached and checked before anything can be fought.
-    static void DevShortcuts(InputState input)
+    // With --dev, T starts the skill-upgrade lesson, and a live battle can be ended on the spot: Space as a clear, Enter
+    // as a failure; the result screens can be reached and checked before anything can be fought.
+    void DevShortcuts(InputState input)
     {
         if (!StageManager.IsInstance() || !StageManager.instance!.devShortcuts) return;
+        if (input.GetKeyDown(GameKeys.StartLesson)) TutorialUI?.StartDeveloperLesson();
         var flow = GamePlayManager.instance;
         if (flow == null || !flow.IsStartBattle()) return;
         if (input.GetKeyDown(Keys.Space)) flow.StageClear(3f);

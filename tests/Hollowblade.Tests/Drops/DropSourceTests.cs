@@ -19,7 +19,7 @@ public class DropSourceTests
     static List<StageInstantItem> Items(DropFixture f) => f.Stages.currentStage!.GetComponentsInChildren<StageInstantItem>();
 
     [Fact]
-    public void EachBrokenPropOfStageOneOneThrowsThreeGoldAndThePropsItemsStopAtTheCaps()
+    public void EachBrokenPropOfStageOneOneThrowsThreeGoldLeavesTheHerosTargetsAndThePropsItemsStopAtTheCaps()
     {
         using var f = new DropFixture();
         var drops = f.LoadMap();
@@ -30,7 +30,12 @@ public class DropSourceTests
         drops.instantItemDropInfo = Row(hpRate: 100, hpMax: 1, atkRate: 100, atkMax: 2, spdRate: 0, spdMax: 5);
         f.PlaceHero(new Vector3(0, 0, -100));
 
-        foreach (var prop in stage.breakableList.Take(3).ToList()) prop.OnHit(Vector3.UnitZ);
+        var props = stage.breakableList.Take(3).ToList();
+        f.Player.boundaryEnemyList.Add(props[0].sceneObject);
+        f.Player.detectEnemyList[props[0].sceneObject] = props[0].sceneObject;
+        foreach (var prop in props) prop.OnHit(Vector3.UnitZ);
+        Assert.Empty(f.Player.boundaryEnemyList);
+        Assert.Empty(f.Player.detectEnemyList);
         Assert.Equal(3, drops.dropItemList.Count);
         Assert.All(drops.dropItemList, p => Assert.Equal(3, p.GetComponent<StageDropItem>()!.info.amount));
         f.Host.Step();

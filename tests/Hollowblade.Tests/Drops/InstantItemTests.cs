@@ -15,10 +15,13 @@ public class InstantItemTests
         return drop;
     }
 
-    [Fact]
-    public void AnItemFarFromTheHeroWaitsThenIsAbsorbedWhenTheHeroWalksUp()
+    [Theory]
+    [InlineData(null, 0.75f)]    // the default: a quarter of the maximum
+    [InlineData(40f, 0.9f)]      // a scene that sets its own strength
+    public void AnItemFarFromTheHeroWaitsThenIsAbsorbedWhenTheHeroWalksUp(float? recover, float healed)
     {
         using var f = new DropFixture();
+        if (recover is { } r) GameConfigManager.instance!.InstantItemHPRecover = r;
         f.LoadMap();
         f.PlaceHero(new Vector3(10, 0, 0));
         f.Player.hpRefill = 0;
@@ -36,7 +39,7 @@ public class InstantItemTests
         f.PlaceHero(rest + new Vector3(2.9f, 0, 0));
         f.Host.StepSeconds(1.05f);
         Assert.False(EngineObject.Exists(item));
-        Assert.Equal(f.Player.hp * 0.75f, f.Player.currentHP, 3);
+        Assert.Equal(f.Player.hp * healed, f.Player.currentHP, 3);
     }
 
     [Theory]

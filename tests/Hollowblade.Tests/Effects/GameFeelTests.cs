@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowblade.Engine;
 using Hollowblade.Engine.Audio;
+using Hollowblade.Tests.Startup;
 using Hollowblade.Tests.UI;
 
 namespace Hollowblade.Tests.Effects;
@@ -31,7 +32,8 @@ public class GameFeelTests
         public Game(bool battle = false)
         {
             _ = SoundBank.Shared;
-            played = new PlayedGame();
+            // The lobby as a player who has had the lessons sees it: no overlay.
+            played = new PlayedGame(TempFolder.WithLessonsDone());
             AudioPlayer.Of(played.Scene).Attach(speaker);
             if (battle) BattleFlowTests.EnterLiveBattle(played);
             else played.StepSeconds(3f);

@@ -75,7 +75,8 @@ public class BattleFeelTests
         var at = goblin.transform.position;
         var partColours = goblin.meshRenderer.Select(r => r.sharedMaterial!.color).ToHashSet();
         Assert.True(Strike(kit, goblin, goblin.hp, critical: false));
-        Assert.Equal(["Hit", "MonsterDie"], speaker.sounds);
+        // The arena's last monster: its death also clears the stage.
+        Assert.Equal(["Hit", "MonsterDie"], speaker.sounds.Take(2));
         Assert.True(TimeManager.instance!.IsHitStopped);
 
         kit.Step();

@@ -38,7 +38,11 @@ sealed class BattleKit : IDisposable
         for (int i = 0; i < 600 && !flow.isBattleMode; i++) Step();
         Assert.True(flow.isBattleMode, "the battle was set up");
         Assert.Equal(Tables.GetChapterData(chapter, stage, 1)!.Map, StageManager.instance!.stagePrefabName);
+        HoldHeroBack();
     }
+
+    // The monsters are watched against a hero that does not swing; a test that wants the swing sets attackStop back.
+    void HoldHeroBack() => Hero.attackStop = true;
 
     /// <summary>Registers a map written in a test under "Prefab\Stage\" + name.</summary>
     public void AddMap(string name, string text) =>
@@ -66,6 +70,7 @@ sealed class BattleKit : IDisposable
         });
         flow.player.transform.position = Vector3.Zero;
         flow.player.ResetState();
+        HoldHeroBack();
         return row;
     }
 

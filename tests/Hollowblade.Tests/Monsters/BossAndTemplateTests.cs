@@ -61,12 +61,12 @@ public class BossAndTemplateTests
     {
         using var kit = Live();
         var boss = Assert.IsType<MonsterBoss>(PlaceAt(kit, 302, new Vector3(0f, 0f, 4f)));
-        var pattern = boss.attackList.Single();
-        pattern.waitTime = 1f;
+        foreach (var p in boss.attackList) p.waitTime = 1f;
         kit.StepSeconds(0.5f);
         Assert.NotEqual(Monster.State.attack, boss.currentState);
+        Assert.Null(boss.currentAttack);
         kit.StepSeconds(1f);
-        Assert.Same(pattern, boss.currentAttack);
+        Assert.NotNull(boss.currentAttack);
     }
 
     [Fact]

@@ -73,6 +73,20 @@ public class IdleGoldTests
     }
 
     [Fact]
+    public void BookingEveryFewSecondsLosesNoFractionOfAGold()
+    {
+        // Lobby kills 10 s apart for a minute at 600 an hour: 100 gold an hour is 1 every 6 s, so 10 in all.
+        using var idle = new Idle(0);
+        int paid = 0;
+        for (int s = 10; s <= 60; s += 10)
+        {
+            idle.Clock = Now.AddSeconds(s);
+            paid += idle.User.AddIdleGoldAmount(false);
+        }
+        Assert.Equal(10, paid);
+    }
+
+    [Fact]
     public void ACheckTimeInTheFutureEarnsNothingAndIsKept()
     {
         using var idle = new Idle(-600, box: 10);

@@ -68,4 +68,16 @@ public class ItemBoxTests
         Assert.False(ItemBoxRules.StartOpening(1));
         Assert.Equal((NowSeconds, 3), (f.StoredRecord().itemBoxList[0].openStartTime, user.GetItemBoxCount()));
     }
+
+    [Fact]
+    public void QuickOpenWithACurrencyTheWalletDoesNotHoldTakesNoGold()
+    {
+        using var f = new SaveFixture();
+        var user = Boxes(f, gold: 500, gem: 0, new UserItemBoxInfo { index = 0, boxIndex = 2, state = 1 });
+        f.Tables.GetItemBoxInfo(2)!.QuickOpenPriceTypeEnum = PriceType.Free;
+
+        Assert.False(ItemBoxRules.PayQuickOpen(0));
+
+        Assert.Equal((500, 1), (user.Gold, user.GetItemBoxInfo(0)!.state));
+    }
 }

@@ -108,3 +108,36 @@ public class SkillAbilityTextTests
         Assert.Equal("Hits for 100", SkillAbilityText.ParseUpgradeDesc("Hits for {DAMAGE}", Info, Level(100f), Level(100f)));
     }
 }
+
+public class SkillSlotAndGaugeTests
+{
+    [Fact]
+    public void ASlotIsAddedOnceHoweverOftenItIsUnlocked()
+    {
+        using var f = new SaveFixture();
+        var user = f.LoadStored(new UserData());
+        int slots = user.userData.skillSlotList.Count;
+        user.UnlockSkillSkillSlot(1);
+        user.UnlockSkillSkillSlot(1);
+        Assert.Equal(slots, f.StoredRecord().skillSlotList.Count);
+        Assert.Single(f.StoredRecord().skillSlotList, s => s.slotIndex == 1);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 0.5f, "1/2")]
+    [InlineData(0, 0, 1f, "0/0")]     // a level that needs no cards shows full instead of dividing by zero
+    public void TheCardGaugeShowsTheShareOfTheNextLevelsCards(int needed, int held, float share, string text)
+    {
+        using var f = new SaveFixture();
+        f.LoadStored(new UserData { skillList = { new UserSkillInfo { skillIndex = 3, lv = 1, cardAmount = held, isNew = 1 } } });
+        f.Tables.GetCharacterSkillUpgradeInfo(3, 2)!.CardAmount = needed;
+        var card = new Hollowblade.Engine.SceneObject("card").AddComponent<UISkillInfo>();
+        card.gaugeCardAmount = new Hollowblade.Engine.SceneObject("gauge").AddComponent<Hollowblade.Engine.UI.Image>();
+        card.textCardAmount = new Hollowblade.Engine.SceneObject("text").AddComponent<Hollowblade.Engine.UI.Text>();
+
+        card.SetInfo(3);
+
+        Assert.Equal(share, card.gaugeCardAmount.fillAmount);
+        Assert.Equal(text, card.textCardAmount.text);
+    }
+}

@@ -11,10 +11,15 @@ public class BattleSoundTests
     {
         public readonly List<string> sounds = new();
         public string? music;
+        public float musicVolume;
         public bool isReady => true;
         public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume) => music = clip.name;
-        public void SetMusicVolume(float volume) { }
+        public void PlayMusic(AudioClip clip, float volume)
+        {
+            music = clip.name;
+            musicVolume = volume;
+        }
+        public void SetMusicVolume(float volume) => musicVolume = volume;
         public void StopMusic() => music = null;
     }
 
@@ -92,20 +97,24 @@ public class BattleSoundTests
     }
 
     [Fact]
-    public void APauseInTheMiddleOfAHitStopGivesTheGameItsFullSpeedBackAfterContinue()
+    public void APauseInTheMiddleOfAHitStopGivesTheGameItsFullSpeedBackAfterContinueAndTheMusicDipsMeanwhile()
     {
-        var (g, _) = Play();
+        var (g, speaker) = Play();
         using var _g = g;
         BattleFlowTests.EnterLiveBattle(g);
         TimeManager.instance!.HitStop(0.5f);
         g.Step();
+        var sound = SoundManager.instance!;
+        Assert.Equal(sound.musicVolume, speaker.musicVolume);
         g.Click(nameof(UIPlay.OnGamePause));
         Assert.Equal(0f, g.Scene.Clock.timeScale);
         g.StepSeconds(1f);
+        Assert.Equal(sound.musicVolume * sound.pausedMusicShare, speaker.musicVolume, 4);
         g.Click(nameof(UIPlay.OnGameContinue));
         g.StepSeconds(1f);
         Assert.Equal(1f, g.Scene.Clock.timeScale);
         Assert.False(TimeManager.instance.IsHitStopped);
+        Assert.Equal(sound.musicVolume, speaker.musicVolume);
     }
 
     [Fact]

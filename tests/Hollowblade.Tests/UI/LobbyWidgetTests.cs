@@ -58,6 +58,23 @@ public class LobbyWidgetTests
     }
 
     [Fact]
+    public void AnIdleBoxWithNoCapShowsNoStepRatherThanDividingByZero()
+    {
+        using var f = new SaveFixture();
+        f.LoadStored(new UserData { idleGoldAmount = 50 });
+        f.Tables.GetIdleRewardInfo(1)!.GoldMaxAmount = 0;
+        var box = new SceneObject("box").AddComponent<UIIdleGoldBox>();
+        box.goldBoxStep = Enumerable.Range(0, 4).Select(i => new SceneObject("step" + i)).ToArray();
+        box.goldBoxFullAlert = new SceneObject("full");
+
+        box.SetInfo(false);
+
+        Assert.DoesNotContain(box.goldBoxStep, s => s.activeSelf);
+        Assert.False(box.goldBoxFullAlert.activeSelf);
+        Assert.False(UIIdleGoldBox.IsFull());
+    }
+
+    [Fact]
     public void TheTopBarWritesAtOnceWhileHiddenAndRollsWhileShown()
     {
         var host = new Host(1);

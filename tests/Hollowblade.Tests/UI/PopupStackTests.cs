@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowblade.Engine;
+using Hollowblade.Tests.Startup;
 
 namespace Hollowblade.Tests.UI;
 
@@ -59,7 +60,7 @@ public class PopupStackTests
     [Fact]
     public void TheAlarmsTimerClosesTheAlarmEvenUnderANewerPopupAndATapClosesItSooner()
     {
-        using var g = new PlayedGame();
+        using var g = new PlayedGame(TempFolder.WithLessonsDone());
         var m = g.Popups;
         var other = Add(m, "Other");
         m.Open_AlaramPopup("Boss Clear", 1.5f, false);
@@ -84,7 +85,7 @@ public class PopupStackTests
     [Fact]
     public void EscapeInTheLobbyClosesTheTopPopup()
     {
-        using var g = new PlayedGame();
+        using var g = new PlayedGame(TempFolder.WithLessonsDone());
         var (a, b) = (Add(g.Popups, "A"), Add(g.Popups, "B"));
         g.Popups.OpenPopup(a, true);
         g.Popups.OpenPopup(b, true);

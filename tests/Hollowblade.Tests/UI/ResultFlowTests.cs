@@ -58,7 +58,14 @@ public class ResultFlowTests
         Assert.Equal(TableDataManager.instance!.GetChapterData(1, 2, 1)!.StageName, g.UI.GetBaseUI.textStageName!.text);
         Assert.Equal(g.Flow.currentChapterData!.LobbyMap, g.Trace.GetProperty("map").GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, g.Trace.GetProperty("clear").ValueKind);
+        // Stage 1-1's 200 gold waits in the claim popup; the start button comes back once it is taken.
+        Assert.True(g.Flow.IsBusy);
+        g.StepSeconds(1f);
+        Assert.Equal(["UIPopup_StageRewardGet"], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(1.2f);
         Assert.False(g.Flow.IsBusy);
+        Assert.Equal(320, g.User.Gold);
         Assert.Equal(1, g.User.GetLastPlayBattle());
     }
 
@@ -119,10 +126,15 @@ public class ResultFlowTests
         // The reward stays on offer for the chapter's last stage.
         Assert.Equal(102, g.User.GetChapterRewardInfo!.itemIndex);
         Assert.False(g.Hud.resultUI!.sceneObject.activeSelf);
-        // The way out is still the result's, until the lobby shows.
-        g.Step(10);
-        Assert.Equal("result", g.Mode);
+        // A failed battle offers the reward's progress and Next, never Get.
+        g.StepSeconds(1.2f);
+        Assert.Equal(["UIPopup_ChapterReward"], g.OpenPopups);
+        var popup = g.Popups.Pop_ChapterReward!;
+        Assert.True(popup.buttonNext!.activeSelf);
+        Assert.False(popup.buttonGet!.activeSelf);
+        g.Click(nameof(UIPopup_ChapterReward.OnNext));
         g.StepUntilMode("lobby");
+        Assert.Equal(102, g.User.GetChapterRewardInfo!.itemIndex);
     }
 
     [Fact]
@@ -141,7 +153,12 @@ public class ResultFlowTests
         g.StepUntilMode("lobby");
         g.StepSeconds(0.6f);
         Assert.Equal(0, g.User.GetRewardGetInfo().state);
+        // The slots-full notice tells of the lost box; closing it gives the start button back.
+        Assert.Equal(["UIPopup_ItemBoxSlotFull"], g.OpenPopups);
+        Assert.True(g.Flow.IsBusy);
+        g.Click(nameof(UIPopup.OnClosePopup));
         Assert.False(g.Flow.IsBusy);
+        Assert.Equal(4, g.User.GetItemBoxCount());
     }
 
     [Theory]

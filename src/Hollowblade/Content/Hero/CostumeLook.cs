@@ -19,6 +19,9 @@ sealed record CostumeLook(
 {
     static Color H(string hex) => ModelParts.Hex(hex);
 
+    /// <summary>The look of a costume model, or null.</summary>
+    public static CostumeLook? Of(string prefab) => Array.Find(All, l => l.Prefab == prefab);
+
     /// <summary>One look per costume model of the wardrobe.</summary>
     public static readonly CostumeLook[] All =
     [

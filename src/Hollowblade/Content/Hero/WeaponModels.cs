@@ -31,6 +31,15 @@ static class WeaponModels
 
     public static IEnumerable<string> Prefabs => all.Select(w => w.prefab);
 
+    /// <summary>The colour that marks each weapon in the wardrobe's list: its blade or head.</summary>
+    public static readonly IReadOnlyDictionary<string, Color> Signature = new Dictionary<string, Color>
+    {
+        ["Weapon_RustySword"] = Hex("#8C6B4F"), ["Weapon_IronSword"] = Hex("#B9C2CC"), ["Weapon_Axe"] = Hex("#7A5533"),
+        ["Weapon_Mace"] = Hex("#7D858E"), ["Weapon_KnightBlade"] = Hex("#D4AF37"), ["Weapon_Hammer"] = Hex("#8D959E"),
+        ["Weapon_Katana"] = Hex("#7A1F2B"), ["Weapon_FlameBrand"] = Hex("#FF6A1A"), ["Weapon_FrostEdge"] = Hex("#9FE3FF"),
+        ["Weapon_HollowBlade"] = Hex("#8E44FF"),
+    };
+
     public static void Register(Templates templates)
     {
         foreach (var (prefab, build) in all)

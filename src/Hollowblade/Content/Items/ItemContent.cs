@@ -101,10 +101,10 @@ public static class ItemContent
     // A short blade pointing up.
     static void AttackModel(Transform t)
     {
-        Mesh(t, "Blade", MeshFactory.Cube, Attack, new Vector3(0, 0.12f, 0), new Vector3(0.14f, 0.5f, 0.06f));
-        Mesh(t, "Tip", MeshFactory.Cone, Attack, new Vector3(0, 0.45f, 0), new Vector3(0.14f, 0.16f, 0.06f));
-        Mesh(t, "Edge", MeshFactory.Cube, Hex("#FFE066"), new Vector3(0, 0.14f, 0), new Vector3(0.05f, 0.46f, 0.08f), unlit: true);
-        Mesh(t, "Guard", MeshFactory.Cube, Hex("#FFE066"), new Vector3(0, -0.14f, 0), new Vector3(0.36f, 0.06f, 0.1f), unlit: true);
+        Mesh(t, "Blade", MeshFactory.Cube, Attack, new Vector3(0, 0.12f, 0), new Vector3(0.22f, 0.5f, 0.08f));
+        Mesh(t, "Tip", MeshFactory.Cone, Attack, new Vector3(0, 0.45f, 0), new Vector3(0.22f, 0.18f, 0.08f));
+        Mesh(t, "Edge", MeshFactory.Cube, Hex("#FFE066"), new Vector3(0, 0.14f, 0), new Vector3(0.07f, 0.46f, 0.1f), unlit: true);
+        Mesh(t, "Guard", MeshFactory.Cube, Hex("#FFE066"), new Vector3(0, -0.14f, 0), new Vector3(0.42f, 0.08f, 0.12f), unlit: true);
         Mesh(t, "Grip", MeshFactory.Cylinder, Hex("#5A2A0A"), new Vector3(0, -0.25f, 0), new Vector3(0.07f, 0.09f, 0.07f));
     }
 

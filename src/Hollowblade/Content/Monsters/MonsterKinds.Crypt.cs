@@ -53,6 +53,7 @@ static partial class MonsterKinds
         Bow(r, Grip(r, r.ArmL, 0.57f), Hex("#D8D0BA"), 1f);
         r.StrikeVolume(1.3f, 1.1f);
         r.Swing<EnemyAttackWarriorDefault>(1.5f, 1f);
+        r.Shot<EnemyAttackArchorDefault>(11f, 2f, rate: 3);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -69,7 +70,8 @@ static partial class MonsterKinds
         Arms(r, skin, Hex("#2A2A24"), 0.72f, 0.11f, 0.14f, Cone);
         Legs(r, skin, rag, 0.48f, 0.13f);
         r.StrikeVolume(1.4f, 1.2f);
-        r.Swing<EnemyAttackWarriorDefault>(1.6f, 0.4f);
+        r.Swing<EnemyAttackWarriorDefault>(1.6f, 0.4f, rate: 2);
+        r.Lunge(4f, 4f);
         return r.Root;
     }
 
@@ -89,7 +91,8 @@ static partial class MonsterKinds
         r.Part(grip, "Haft", Cylinder, Hex("#5A4A3A"), new Vector3(0f, 0f, 0.4f), new Vector3(0.08f, 0.4f, 0.08f), new Vector3(90f, 0f, 0f));
         r.Part(grip, "Tombstone", Cube, Hex("#9A9AA2"), new Vector3(0f, 0f, 0.9f), new Vector3(0.5f, 0.18f, 0.36f));
         r.StrikeVolume(1.9f, 1.8f);
-        r.Swing<EnemyAttackBarbarianDefault>(2.5f, 0.8f);
+        r.Swing<EnemyAttackBarbarianDefault>(2.5f, 0.8f, rate: 2);
+        r.Slam(2.5f, 5f, 2.4f);
         return r.Root;
     }
 
@@ -104,7 +107,9 @@ static partial class MonsterKinds
         Axe(r, Grip(r, r.ArmL, 0.59f), Hex("#A0A6AC"), 0.7f, 0.36f);
         r.EliteMark(1.55f);
         r.StrikeVolume(1.7f, 1.8f);
-        r.Swing<EnemyAttackBarbarianDefault>(2.2f, 0.4f);
+        r.Swing<EnemyAttackBarbarianDefault>(2.2f, 0.4f, rate: 2);
+        r.Whirl(3f, 8f);
+        r.Dash(3f, 4f, 6f, 5f);
         return r.Root;
     }
 
@@ -122,7 +127,13 @@ static partial class MonsterKinds
         r.Weapon(club);
         r.BossMark(0.55f);
         r.StrikeVolume(2.2f, 2.4f);
-        r.Swing<EnemyAttackBarbarianDefault>(5f, 0.6f);
+        r.Swing<EnemyAttackBarbarianDefault>(5f, 0.6f, rate: 2);
+        r.Slam(5f, 4f, 2.4f, rate: 2);
+        r.Barrage(12f, 8f, 8, 8f);
+        r.Lunge(5f, 6f);
+        var colossus = (MonsterBoss)r.Monster;
+        colossus.attackDistance = 12f;
+        colossus.moveDistance = 30f;
         return r.Root;
     }
 
@@ -147,6 +158,10 @@ static partial class MonsterKinds
         r.BossMark(0.46f);
         r.StrikeVolume(1.8f, 1.8f);
         r.Swing<EnemyAttackWarriorDefault>(2.4f, 0.6f);
+        r.Volley(12f, 5f, 7, 15f, rate: 2);
+        r.Shot<EnemyAttackBowMaster>(12f, 2f, rate: 2);
+        r.Lob<EnemyAttackBombMaster>(12f, 4f, rate: 2);
+        r.Lob<EnemyAttackBomberDefault>(10f, 4f);
         r.Root.AddComponent<MobRunAway>().runawayDistance = 4f;
         return r.Root;
     }

@@ -45,6 +45,7 @@ static partial class MonsterKinds
         Bow(r, Grip(r, r.ArmL, 0.48f), Hex("#A0703A"), 0.9f);
         r.StrikeVolume(1.3f, 1.1f);
         r.Swing<EnemyAttackWarriorDefault>(1.5f, 1f);
+        r.Shot<EnemyAttackArchorDefault>(10f, 2f, rate: 3);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -69,6 +70,7 @@ static partial class MonsterKinds
         r.Part(r.Tail, "Brush", Cone, fur, new Vector3(0f, 0f, -0.22f), new Vector3(0.16f, 0.5f, 0.16f), new Vector3(-110f, 0f, 0f));
         r.StrikeVolume(1.4f, 1f);
         r.Swing<EnemyAttackWarriorDefault>(1.8f, 0.8f);
+        r.Dash(3f, 4f, 6f, 4f);
         return r.Root;
     }
 
@@ -91,6 +93,7 @@ static partial class MonsterKinds
         Bomb(r, Grip(r, r.ArmR, 0.25f), 0.3f);
         r.StrikeVolume(1.3f, 1.2f);
         r.Swing<EnemyAttackWarriorDefault>(1.5f, 1f);
+        r.Lob<EnemyAttackBomberDefault>(9f, 2.5f, rate: 3);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -114,7 +117,8 @@ static partial class MonsterKinds
         r.Weapon(Club(r, Grip(r, r.ArmR, 0.62f), Hex("#6A4A2C"), Hex("#4E4A46"), 0.9f, 0.3f, spiked: true));
         r.EliteMark(1.55f);
         r.StrikeVolume(1.8f, 1.6f);
-        r.Swing<EnemyAttackBarbarianDefault>(2.2f, 0.6f);
+        r.Swing<EnemyAttackBarbarianDefault>(2.2f, 0.6f, rate: 2);
+        r.Slam(2.2f, 5f, 2.6f);
         return r.Root;
     }
 
@@ -133,6 +137,8 @@ static partial class MonsterKinds
         r.EliteMark(1.35f);
         r.StrikeVolume(1.3f, 1.1f);
         r.Swing<EnemyAttackWarriorDefault>(1.6f, 0.8f);
+        r.Shot<EnemyAttackBowMaster>(12f, 2f, rate: 3);
+        r.Volley(12f, 6f, 5, 20f, rate: 2);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -152,7 +158,10 @@ static partial class MonsterKinds
         r.Weapon(Axe(r, Grip(r, r.ArmR, 0.6f), Hex("#C9CED4"), 1.1f, 0.5f, doubled: true));
         r.BossMark(0.48f);
         r.StrikeVolume(2f, 2f);
-        r.Swing<EnemyAttackBarbarianDefault>(2.6f, 0.5f);
+        r.Swing<EnemyAttackBarbarianDefault>(2.6f, 0.5f, rate: 3);
+        r.Whirl(2.5f, 8f, rate: 1);
+        r.Lunge(2.5f, 5f, rate: 2);
+        r.Dash(0.5f, 3f, 2.5f, 6f, rate: 1);
         return r.Root;
     }
 
@@ -178,7 +187,13 @@ static partial class MonsterKinds
             r.Part(leg, "Root" + side, Cone, bark, new Vector3(0f, -0.35f, 0.05f), new Vector3(0.4f, 0.7f, 0.4f), new Vector3(180f, 0f, 0f));
         r.BossMark(0.55f);
         r.StrikeVolume(2.4f, 2.4f);
-        r.Swing<EnemyAttackWarriorDefault>(5f, 0.5f);
+        r.Slam(5f, 3f, 2.6f, rate: 3);
+        r.Barrage(12f, 8f, 8, 8f, rate: 1);
+        r.Volley(12f, 5f, 5, 18f, rate: 2);
+        r.Lob<EnemyAttackBombMaster>(12f, 4f, rate: 2);
+        var tree = (MonsterBoss)r.Monster;
+        tree.attackDistance = 12f;
+        tree.moveDistance = 30f;
         return r.Root;
     }
 }

@@ -37,7 +37,8 @@ static partial class MonsterKinds
         r.Part(r.Body, "Strap", Cube, Hex("#3E2E22"), new Vector3(0f, 0.45f, 0.24f), new Vector3(0.12f, 0.55f, 0.03f), new Vector3(0f, 0f, 35f));
         Axe(r, Grip(r, r.ArmR, 0.62f), Hex("#B8BEC4"), 0.8f, 0.42f);
         r.StrikeVolume(1.6f, 1.5f);
-        r.Swing<EnemyAttackBarbarianDefault>(2f, 0.5f);
+        r.Swing<EnemyAttackBarbarianDefault>(2f, 0.5f, rate: 2);
+        r.Dash(3f, 4f, 6f, 5f);
         return r.Root;
     }
 
@@ -51,6 +52,7 @@ static partial class MonsterKinds
         Bomb(r, Grip(r, r.ArmR, 0.62f), 0.3f);
         r.StrikeVolume(1.5f, 1.4f);
         r.Swing<EnemyAttackWarriorDefault>(1.8f, 1f);
+        r.Lob<EnemyAttackBomberDefault>(9f, 2.5f, rate: 3);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -70,6 +72,8 @@ static partial class MonsterKinds
         Legs(r, skin, Hex("#2A1A12"), 0.4f, 0.12f);
         r.StrikeVolume(1.3f, 1f);
         r.Swing<EnemyAttackWarriorDefault>(1.6f, 0.4f);
+        r.Lunge(4f, 4f);
+        r.Shot<EnemyAttackArchorDefault>(6f, 3f);
         return r.Root;
     }
 
@@ -88,6 +92,7 @@ static partial class MonsterKinds
         Legs(r, rock, Hex("#3A3432"), 0.6f, 0.3f);
         r.StrikeVolume(1.9f, 1.8f);
         r.Swing<EnemyAttackBarbarianDefault>(2.6f, 0.8f);
+        r.Slam(2.6f, 4f, 2.6f, rate: 2);
         return r.Root;
     }
 
@@ -102,6 +107,8 @@ static partial class MonsterKinds
         r.EliteMark(1.6f);
         r.StrikeVolume(1.6f, 1.5f);
         r.Swing<EnemyAttackWarriorDefault>(2f, 0.8f);
+        r.Lob<EnemyAttackBombMaster>(10f, 2.5f, rate: 3);
+        r.Barrage(10f, 7f, 6, 7f, rate: 2);
         r.Root.AddComponent<MobRunAway>();
         return r.Root;
     }
@@ -119,7 +126,10 @@ static partial class MonsterKinds
         r.Weapon(Sword(r, Grip(r, r.ArmR, 0.62f), Hex("#C9CED4"), 1.1f, 0.26f));
         r.BossMark(0.46f);
         r.StrikeVolume(2f, 2f);
-        r.Swing<EnemyAttackBarbarianDefault>(2.8f, 0.5f);
+        r.Swing<EnemyAttackBarbarianDefault>(2.8f, 0.5f, rate: 3);
+        r.Whirl(3f, 8f);
+        r.Dash(3f, 4f, 6f, 5f, rate: 2);
+        r.Slam(3f, 5f, 2.4f, rate: 2);
         return r.Root;
     }
 
@@ -151,7 +161,11 @@ static partial class MonsterKinds
         }
         r.BossMark(0.6f);
         r.StrikeVolume(2.2f, 2.2f);
-        r.Swing<EnemyAttackBarbarianDefault>(3f, 0.5f);
+        r.Swing<EnemyAttackBarbarianDefault>(3f, 0.5f, rate: 2);
+        r.Barrage(10f, 7f, 10, 10f);
+        r.Volley(10f, 5f, 5, 20f, rate: 2);
+        r.Slam(3.5f, 5f, 2.6f);
+        r.Shot<EnemyAttackBowMaster>(10f, 2f, rate: 2);
         return r.Root;
     }
 }

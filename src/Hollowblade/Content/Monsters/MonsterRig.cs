@@ -130,16 +130,7 @@ sealed class MonsterRig
     }
 
     /// <summary>A plain swing that may start within <paramref name="distance"/> metres and rests <paramref name="coolTime"/> seconds.</summary>
-    public T Swing<T>(float distance, float coolTime, int rate = 1) where T : EnemyAttackMelee, new()
-    {
-        var a = Root.AddComponent<T>();
-        a.attackDistance = distance;
-        a.coolTime = coolTime;
-        a.rate = rate;
-        a.animationTimeInfo.Add("Attack", MonsterAnimations.AttackLength);
-        Monster.attackList.Add(a);
-        return a;
-    }
+    public T Swing<T>(float distance, float coolTime, int rate = 1) where T : EnemyAttackMelee, new() => Pattern<T>(distance, coolTime, rate);
 
     /// <summary>Makes a held part a weapon that falls from an elite or a boss when it dies.</summary>
     public void Weapon(SceneObject part)
@@ -162,4 +153,117 @@ sealed class MonsterRig
 
     /// <summary>The boss's mark: a wide red ring on the ground.</summary>
     public void BossMark(float radius) => Ground(Root.transform, "BossRing", new Color(0.95f, 0.2f, 0.15f, 0.35f), radius * 2.5f, 0.005f);
+
+    T Pattern<T>(float distance, float coolTime, int rate) where T : EnemyAttack, new()
+    {
+        var a = Root.AddComponent<T>();
+        a.attackDistance = distance;
+        a.coolTime = coolTime;
+        a.rate = rate;
+        a.animationTimeInfo.Add("Attack", MonsterAnimations.AttackLength);
+        Monster.attackList.Add(a);
+        return a;
+    }
+
+    SceneObject Link(string name) => Node(Root.transform, name, new Vector3(0.3f, 1f, 0.4f));
+
+    /// <summary>An aimed shot along a line telegraph (the plain archer's, or the bowmaster's with <typeparamref name="T"/>).</summary>
+    public T Shot<T>(float distance, float coolTime, int rate = 1) where T : EnemyAttackArchorDefault, new()
+    {
+        var a = Pattern<T>(distance, coolTime, rate);
+        a.attackUI = MonsterTelegraphs.Line(Root.transform);
+        a.arrowLink = Link("ArrowLink");
+        a.arrow = MonsterTelegraphs.Arrow;
+        a.maxThrowDistance = distance + 1f;
+        return a;
+    }
+
+    /// <summary>A fan of <paramref name="arrows"/> shots.</summary>
+    public EnemyAttackBowMasterMulti Volley(float distance, float coolTime, int arrows, float degree, int rate = 1)
+    {
+        var a = Pattern<EnemyAttackBowMasterMulti>(distance, coolTime, rate);
+        a.amount = arrows;
+        a.degree = degree;
+        a.attackUI = MonsterTelegraphs.Line(Root.transform, 0.6f);
+        a.arrowLink = Link("VolleyLink");
+        a.arrow = MonsterTelegraphs.Arrow;
+        a.maxThrowDistance = distance + 1f;
+        return a;
+    }
+
+    /// <summary>A lobbed bomb onto a circle telegraph (the plain bomber's, or the bombmaster's with <typeparamref name="T"/>).</summary>
+    public T Lob<T>(float distance, float coolTime, float blast = 2.5f, int rate = 1) where T : EnemyAttackBomberDefault, new()
+    {
+        var a = Pattern<T>(distance, coolTime, rate);
+        a.bomb_range = blast;
+        a.targetRangeUI = MonsterTelegraphs.Circle(Root.transform);
+        a.bombLink = Link("BombLink");
+        a.bomb = MonsterTelegraphs.Bomb;
+        a.maxThrowDistance = distance + 1f;
+        return a;
+    }
+
+    /// <summary>A barrage of <paramref name="bombs"/> bombs scattered over <paramref name="spread"/> metres.</summary>
+    public EnemyAttackBombMasterMulti Barrage(float distance, float coolTime, int bombs, float spread, float blast = 2.5f, int rate = 1)
+    {
+        var a = Pattern<EnemyAttackBombMasterMulti>(distance, coolTime, rate);
+        a.amount = bombs;
+        a.targetRange = spread;
+        a.bomb_range = blast;
+        a.targetRangeUI = MonsterTelegraphs.Circle(Root.transform);
+        a.bombLink = Link("BarrageLink");
+        a.bomb = MonsterTelegraphs.Bomb;
+        a.maxThrowDistance = distance + 1f;
+        return a;
+    }
+
+    /// <summary>A charge of <paramref name="rush"/> metres (at scale 1) along a line telegraph, from at least <paramref name="near"/> away.</summary>
+    public EnemyAttackBarbarianDash Dash(float near, float rush, float distance, float coolTime, int rate = 1)
+    {
+        var a = Pattern<EnemyAttackBarbarianDash>(distance, coolTime, rate);
+        a.distanceMin = near;
+        a.rushDistance = rush;
+        a.attackUI = MonsterTelegraphs.Line(Root.transform, 1f).sceneObject;
+        return a;
+    }
+
+    /// <summary>A charge with no warning that stuns.</summary>
+    public EnemyAttackBerserker Lunge(float distance, float coolTime, int rate = 1) => Pattern<EnemyAttackBerserker>(distance, coolTime, rate);
+
+    /// <summary>A whirlwind after a wind-up.</summary>
+    public EnemyAttackBerserkerWhirlwind Whirl(float distance, float coolTime, float seconds = 5f, int rate = 1)
+    {
+        var a = Pattern<EnemyAttackBerserkerWhirlwind>(distance, coolTime, rate);
+        a.attackDuration = seconds;
+        return a;
+    }
+
+    /// <summary>A slam onto a circle telegraph in front, <paramref name="reach"/> metres across at scale 1.</summary>
+    public EnemyAttackTankerDefault Slam(float distance, float coolTime, float reach, int rate = 1)
+    {
+        var a = Pattern<EnemyAttackTankerDefault>(distance, coolTime, rate);
+        var circle = MonsterTelegraphs.Circle(Root.transform);
+        circle.transform.localPosition = new Vector3(0f, 0f, reach * 0.45f);
+        circle.transform.localScale = new Vector3(reach);
+        a.attackUI = circle;
+        var smash = Node(Root.transform, "Smash", new Vector3(0f, 0.1f, reach * 0.45f));
+        var e = smash.AddComponent<Effect>();
+        e.hide = true;
+        var ps = smash.AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.main.duration = 0.6f;
+        ps.main.startLifetime = new FloatRange(0.4f, 0.7f);
+        ps.main.startSpeed = new FloatRange(2f, 5f);
+        ps.main.startSize = new FloatRange(0.25f, 0.45f);
+        ps.main.startColor = Hex("#C9B79A");
+        ps.main.maxParticles = 40;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.bursts.Add(new ParticleBurst(0f, 34));
+        ps.shape.shapeType = ParticleShapeType.Cone;
+        ps.shape.radius = reach * 0.4f;
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.to = new Color(1f, 1f, 1f, 0f);
+        a.smashEffect = smash;
+        return a;
+    }
 }

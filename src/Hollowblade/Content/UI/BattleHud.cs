@@ -139,6 +139,7 @@ static class BattleHud
         intro.Paint(Ink.WithAlpha(0.75f), 0f, 4f, Gold);
         Label(intro, "Caption", new Vector2(0f, 60f), new Vector2(600f, 50f), "STAGE", 40f, Gold);
         hud.textStageNo = Label(intro, "textStageNo", new Vector2(0f, -30f), new Vector2(600f, 130f), "1", 120f, Paper);
+        PopIn(intro, "textStageNo", 0.4f);
         hud.stageIntro = intro.sceneObject;
 
         var guide = Box(parent, "controlGuide", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(520f, 70f));

@@ -45,8 +45,12 @@ static class BattleHudWidgets
         var rt = TemplateBox("UIDamageInfo", new Vector2(200f, 60f));
         var info = rt.sceneObject.AddComponent<UIDamageInfo>();
         var body = Fill(rt, "Body");
+        var enemyShadow = Shadow(body, 40f);
+        var playerShadow = Shadow(body, 40f);
         info.text_DamageEnemy = Fill(body, "text_DamageEnemy").Write("", 40f, Paper);
         info.text_DamagePlayer = Fill(body, "text_DamagePlayer").Write("", 40f, Blood);
+        enemyShadow.source = info.text_DamageEnemy;
+        playerShadow.source = info.text_DamagePlayer;
         info.animation = rt.sceneObject.AddComponent<Animation>();
         NumberClips(info.animation, "Body");
         return info;
@@ -57,11 +61,22 @@ static class BattleHudWidgets
         var rt = TemplateBox("UIDamageCriticalInfo", new Vector2(260f, 80f));
         var info = rt.sceneObject.AddComponent<UIDamageCriticalInfo>();
         var body = Fill(rt, "Body");
-        Child(body, "Burst", new Vector2(-86f, 4f), new Vector2(54f, 54f)).Icon("critical");
+        Child(body, "Burst", new Vector2(-58f, 4f), new Vector2(54f, 54f)).Icon("critical");
+        var shadow = Shadow(body, 58f, new Vector2(20f, 0f), new Vector2(200f, 80f));
         info.text_Damage = Child(body, "text_Damage", new Vector2(20f, 0f), new Vector2(200f, 80f)).Write("", 58f, Gold);
+        shadow.source = info.text_Damage;
         info.animation = rt.sceneObject.AddComponent<Animation>();
         NumberClips(info.animation, "Body");
         return info;
+    }
+
+    // A dark copy three units down and right, under the label that follows.
+    static UITextShadow Shadow(Transform parent, float size, Vector2? pos = null, Vector2? box = null)
+    {
+        var rt = box is { } b ? Child(parent, "Shadow", (pos ?? Vector2.Zero) + new Vector2(3f, -3f), b) : Fill(parent, "Shadow");
+        if (box == null) rt.anchoredPosition = new Vector2(3f, -3f);
+        rt.Write("", size, Ink.WithAlpha(0.85f));
+        return rt.sceneObject.AddComponent<UITextShadow>();
     }
 
     public static UI_ItemHostageState Hostage()

@@ -21,6 +21,7 @@ static class ResultPanel
         (result.stageFail, result.textGetGoldFail) = Variant(panel, "stageFail", "DEFEATED", Blood, "skull");
 
         Button(Child(panel, nameof(UIPlayGameResult.OnNext), new Vector2(0f, -190f), new Vector2(440f, 120f)), result.OnNext, "CONTINUE", Gold, Ink, fontSize: 46f);
+        PopIn(rt, "Panel", 0.35f);
         Button(Child(panel, nameof(UIPlayGameResult.OnExit), new Vector2(0f, -300f), new Vector2(300f, 76f)), result.OnExit, "LOBBY", Night, Paper, "home", 32f);
         return result;
     }

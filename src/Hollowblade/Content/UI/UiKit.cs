@@ -123,6 +123,15 @@ static class UiKit
         return slider;
     }
 
+    /// <summary>Makes a child of <paramref name="rt"/> pop in (from small, past full size, back) each time the object is
+    /// shown. It runs on the game's clock, so not for what shows while the game is paused.</summary>
+    public static void PopIn(RectTransform rt, string child, float seconds = 0.3f)
+    {
+        var anim = rt.sceneObject.AddComponent<Animation>();
+        anim.clip = new AnimationClip("UI_PopupScaleUp", seconds)
+            .ScaleAll(child, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(seconds * 0.65f, 1.06f), new Keyframe(seconds, 1f)));
+    }
+
     /// <summary>A full-screen shade that takes every press, so nothing under it can be touched.</summary>
     public static Image Blocker(Transform parent, string name, Color color)
     {

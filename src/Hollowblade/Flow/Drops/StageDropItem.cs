@@ -82,8 +82,8 @@ public class StageDropItem : StageItem
         StartRoutine(ThrowStart(target, finish));
     }
 
-    // During the throw the body falls under physics so walls and the floor stop it; on the way to a target the
-    // drop is moved by hand and must not shove the hero or the monsters it passes.
+    // During the throw the body falls under physics so walls and the floor stop it; after it the drop rests or is
+    // moved by hand, and must not shove the hero or the monsters it passes.
     void SetFlying(bool thrown)
     {
         if (rb == null) return;
@@ -116,10 +116,11 @@ public class StageDropItem : StageItem
         }
     }
 
-    // A resting drop stays put; one that can be absorbed waits for the hero, then takes effect.
+    // A resting drop stays put (monsters walking by do not shove it); one that can be absorbed waits for the hero,
+    // then takes effect.
     void Rest()
     {
-        if (rb != null) rb.velocity = rb.angularVelocity = Vector3.Zero;
+        SetFlying(false);
         if (GetComponent<AbsorbObject>() is not { } absorb) return;
         var instant = GetComponent<StageInstantItem>();
         absorb.WaitAborb(() => instant?.ApplyItem());
@@ -190,8 +191,7 @@ public class StageDropItem : StageItem
                 flow.AddExp(info.amount);
                 break;
         }
-        // Experience comes with the gold of every kill, so the coin's sound speaks for both.
-        if (itemType == StageDropItemType.gold) GameFeel.GoldPickup();
-        else if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
+        // Experience comes with the gold of every kill, so the coin's sound speaks for both; cards and materials chime.
+        if (itemType is StageDropItemType.skillcard or StageDropItemType.mat) GameFeel.ItemPickup();
     }
 }

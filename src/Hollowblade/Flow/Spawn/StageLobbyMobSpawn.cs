@@ -84,13 +84,38 @@ public sealed class StageLobbyMobSpawn : StageMobSpawn
         }
     }
 
-    /// <summary>Left or right of the hero, at <see cref="spawnDistance"/>, up to 20 degrees off the x axis.</summary>
+    /// <summary>Left or right of the hero, at <see cref="spawnDistance"/>, up to 20 degrees off the x axis. Lobby
+    /// monsters walk a straight line and would stand against a prop or a low wall in it for good, filling the lobby
+    /// with monsters that never arrive: a blocked line is drawn again, a few times.</summary>
     public void SetSpawnPos()
     {
         var hero = GamePlayManager.instance?.player;
         var at = Exists(hero) ? hero!.transform.position : Vector3.Zero;
-        var d = Vector3.Transform(Vector3.UnitX, Mathx.Euler(0, Random.Range(-20f, 20f), 0));
-        spawnPos = Random.Range(0, 2) == 0 ? at - spawnDistance * d : at + spawnDistance * d;
+        for (int attempt = 0; attempt < SpawnAttempts; attempt++)
+        {
+            var d = Vector3.Transform(Vector3.UnitX, Mathx.Euler(0, Random.Range(-20f, 20f), 0));
+            spawnPos = Random.Range(0, 2) == 0 ? at - spawnDistance * d : at + spawnDistance * d;
+            if (!Blocked(spawnPos, at)) return;
+        }
+    }
+
+    const int SpawnAttempts = 8;
+    // Half the width of the lane a walking monster sweeps.
+    const float LaneHalfWidth = 0.6f;
+    static readonly int blockMask = Layers.GetMask("Wall", "StageBreakable");
+
+    // The lane from the spawn point to the hero, tested by its middle and both edges just above the floor.
+    static bool Blocked(Vector3 from, Vector3 to)
+    {
+        var way = (to - from) with { Y = 0 };
+        float length = way.Length();
+        if (length < 1e-3f) return false;
+        var dir = way / length;
+        var side = new Vector3(dir.Z, 0, -dir.X) * LaneHalfWidth;
+        var lift = new Vector3(0, 0.3f, 0);
+        return Physics.Raycast(from + lift, dir, length, blockMask)
+            || Physics.Raycast(from + lift + side, dir, length, blockMask)
+            || Physics.Raycast(from + lift - side, dir, length, blockMask);
     }
 
     /// <summary>Counts a monster out, killed or wandered off, once.</summary>

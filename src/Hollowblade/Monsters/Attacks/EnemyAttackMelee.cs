@@ -46,6 +46,5 @@ public abstract class EnemyAttackMelee : EnemyAttack
         monster?.SetEnableAttackCollider(false);
     }
 
-    public override void OnHitPlayer(Player p, System.Numerics.Vector3 point) =>
-        p.OnHit(sceneObject, point, monster?.attack ?? 0f, attackKnockBackPower, attackKnockBackTime);
+    public override void OnHitPlayer(Player p, System.Numerics.Vector3 point) => HitHero(p, point);
 }

@@ -35,7 +35,10 @@ public sealed class EnemyWeapon : Component
             body.AddForce(force);
             body.maxAngularVelocity = 200f;
             body.AddRelativeTorque(dropTorque);
+            // It drops with weight: an extra pull until it is down near the floor.
+            if (GetComponent<AddDropVelObject>() == null) sceneObject.AddComponent<AddDropVelObject>();
         }
+        if (GetComponent<AddDropVelObject>() == null) sceneObject.AddComponent<AddDropVelObject>();
         foreach (var r in rendererList) r.castShadows = true;
     }
 }

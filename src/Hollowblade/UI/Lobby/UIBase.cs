@@ -44,6 +44,7 @@ public sealed partial class UIBase : Component
         buttonSkill?.SetActive(user != null && user.GetLobbyUIState(2) != 0);
         buttonCostume?.SetActive(user != null && user.GetLobbyUIState(4) != 0);
         RefreshStageTitle();
+        InitControls();
     }
 
     void RefreshStageTitle()
@@ -61,42 +62,37 @@ public sealed partial class UIBase : Component
     /// <summary>The idle gold box, target of the gold that lobby monsters throw.</summary>
     public SceneObject? GetIdleRewardIcon() => buttonIdleReward;
 
-    /// <summary>Hook for the idle gold box: redraws it, with its bounce when <paramref name="effect"/>.</summary>
-    public void RefreshIdleGoldBox(bool effect) { }
+    // A notice can arise while the lobby is up (a save that fails later on): it shows as soon as nothing covers the lobby.
+    protected override void Update()
+    {
+        if (UserDataManager.instance is not { HasPendingNotice: true } || !UIManager.IsInstance()) return;
+        var popups = UIManager.instance!.GetPopupManager;
+        if (popups == null || popups.TopPopup != null || popups.IsTransitionPlaying) return;
+        if (GamePlayManager.instance is { } flow && flow.IsBusy) return;
+        ShowPendingNotice();
+    }
 
-    /// <summary>Hook for the stage progress bar: refills it for the saved chapter.</summary>
-    public void RefreshStageRewardList() { }
-
-    /// <summary>Hook for the stage progress bar: redraws the state of each stage.</summary>
-    public void RefreshStageRewardState() { }
-
-    /// <summary>Hook for the stage progress bar: plays the pending stage reward's collection, then calls
-    /// <paramref name="finish"/>. Until the bar exists it finishes at once, so the flow always completes.</summary>
-    public void StageRewardGet(Action finish) => finish();
-
-    /// <summary>Hook for the stage progress bar: plays the move to the next chapter, then calls <paramref name="finish"/>.
-    /// Until the bar exists it finishes at once.</summary>
-    public void ShowStageProgressNext(Action finish) => finish();
-
-    /// <summary>Shows the next thing the save has to tell the player (a progress record set aside, a data folder that
-    /// cannot be written) with the alarm popup, once each, when the lobby is free for it.</summary>
+    /// <summary>Shows, once, what the save has to tell the player (a progress record set aside, a data folder that
+    /// cannot be written), with the alarm popup.</summary>
     public void ShowPendingNotice()
     {
         var user = UserDataManager.instance;
         if (user == null || !user.HasPendingNotice || !UIManager.IsInstance()) return;
-        var popups = UIManager.instance!.GetPopupManager;
-        if (popups?.Pop_Alaram == null || popups.IsTransitionPlaying || popups.currentPopup.Contains(popups.Pop_Alaram)) return;
-        popups.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
+        UIManager.instance!.GetPopupManager?.Open_AlaramPopup(user.TakePendingNotice(), NoticeSeconds, true);
     }
 
-    // A notice can come at any time (a save that fails later); the lobby tells it when the alarm is free.
-    protected override void Update() => ShowPendingNotice();
-
-    /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button.</summary>
+    /// <summary>Lobby messages, only while the lobby is shown: an <see cref="MessageDefine.OpenUI"/> reveals its button
+    /// with its appear bounce; the controls follow gold, stats and skill cards.</summary>
     public void ProcessMessage(GameMessage message)
     {
-        if (!sceneObject.activeInHierarchy || message.messageID != MessageDefine.OpenUI) return;
+        if (!sceneObject.activeInHierarchy) return;
+        if (message.messageID != MessageDefine.OpenUI)
+        {
+            ProcessControlMessage(message);
+            return;
+        }
         var button = message.param1 switch { 1 => buttonBox, 2 => buttonSkill, 3 => buttonCostume, _ => null };
         button?.SetActive(true);
+        button?.GetComponent<TweenCurveScale>()?.Play(true);
     }
 }

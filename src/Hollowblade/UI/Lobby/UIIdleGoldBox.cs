@@ -34,6 +34,9 @@ public sealed class UIIdleGoldBox : Component
         if (effect) scaleCurve?.Play(true);
     }
 
+    /// <summary>Tapping the box opens the collect popup.</summary>
+    public void OnSelect() => UIPopupManager.Current?.Open_IdleRewardGoldGetPopup();
+
     /// <summary>True when the box holds its cap.</summary>
     public static bool IsFull()
     {

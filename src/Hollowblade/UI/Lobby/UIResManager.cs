@@ -5,7 +5,6 @@ namespace Hollowblade;
 /// <summary>The icons of the two currencies, read from the item rows of type GOLD and GEM.</summary>
 public sealed class UIResManager : SceneSingleton<UIResManager>
 {
-    public const string IconFolder = "Images\\UIIcon\\";
 
     public Image? goldIcon;
     public Image? gemIcon;
@@ -23,6 +22,6 @@ public sealed class UIResManager : SceneSingleton<UIResManager>
     {
         if (!Exists(image)) return;
         var row = TableDataManager.instance?.GetItemInfoByType(type);
-        image!.icon = row == null ? null : IconFolder + row.UIImage;
+        image!.icon = row == null ? null : UIIcons.Path(row.UIImage);
     }
 }

@@ -32,11 +32,14 @@ public sealed class UI_ItemStageProcessInfo : Component
         if (tables == null || user == null || stageNo < user.StageNo) return;
         tableItemInfo = tables.GetChapterItemDropInfo(chapterNo, stageNo);
         if (tableItemInfo == null) return;
-        ShowRewardIcon(tables, tableItemInfo);
+        ShowRewardIcon(tableItemInfo);
     }
 
-    void ShowRewardIcon(TableDataManager tables, StageItemDropInfo row)
+    /// <summary>Shows the icon of a reward row in the entry's reward holder.</summary>
+    public void ShowRewardIcon(StageItemDropInfo row)
     {
+        var tables = TableDataManager.instance;
+        if (tables == null) return;
         string? icon = row.RewardTypeEnum switch
         {
             CommonItemType.GOLD => tables.GetItemInfo(row.RewardID)?.UIImage,
@@ -53,11 +56,14 @@ public sealed class UI_ItemStageProcessInfo : Component
         if (box)
         {
             var info = tables.GetItemBoxInfo(row.RewardID)!;
-            if (rewardBoxIconBase != null) rewardBoxIconBase.icon = UIResManager.IconFolder + info.UIImageBase;
-            if (rewardBoxIconCover != null) rewardBoxIconCover.icon = UIResManager.IconFolder + info.UIImageCover;
+            if (rewardBoxIconBase != null) rewardBoxIconBase.icon = UIIcons.Path(info.UIImageBase);
+            if (rewardBoxIconCover != null) rewardBoxIconCover.icon = UIIcons.Path(info.UIImageCover);
         }
-        else if (rewardIcon != null) rewardIcon.icon = UIResManager.IconFolder + icon;
+        else if (rewardIcon != null && icon != null) rewardIcon.icon = UIIcons.Path(icon);
     }
+
+    /// <summary>Tapping a stage shows what its clear gives.</summary>
+    public void OnSelect() => UIPopupManager.Current?.Open_StageRewardInfoPopup(chapterNo, stageNo);
 
     /// <summary>Shows exactly one of passed, current and locked, against the saved chapter and stage.</summary>
     public void SetState()

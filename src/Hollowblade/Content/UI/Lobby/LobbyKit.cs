@@ -8,22 +8,22 @@ namespace Hollowblade;
 /// after the operation they call, red alerts, and the palette they share.</summary>
 static class LobbyKit
 {
-    public static readonly Color Ink = ModelParts.Hex("#1B2433");
-    public static readonly Color Slate = ModelParts.Hex("#26344A");
-    public static readonly Color PanelLight = ModelParts.Hex("#34465F");
-    public static readonly Color Frame = ModelParts.Hex("#0F1520");
-    public static readonly Color Paper = ModelParts.Hex("#F3EBDD");
-    public static readonly Color GoldText = ModelParts.Hex("#FFD54F");
+    // The interface's palette, with the few shades the lobby adds.
+    public static readonly Color Ink = UiKit.Night;
+    public static readonly Color Slate = UiKit.Panel;
+    public static readonly Color PanelLight = ModelParts.Hex("#34425E");
+    public static readonly Color Frame = UiKit.Ink;
+    public static readonly Color Paper = UiKit.Paper;
+    public static readonly Color GoldText = UiKit.Gold;
     public static readonly Color GemText = ModelParts.Hex("#80DEEA");
-    public static readonly Color Green = ModelParts.Hex("#43A047");
-    public static readonly Color GreenDark = ModelParts.Hex("#1B5E20");
-    public static readonly Color Blue = ModelParts.Hex("#1E88E5");
-    public static readonly Color Orange = ModelParts.Hex("#FB8C00");
-    public static readonly Color Purple = ModelParts.Hex("#8E24AA");
+    public static readonly Color Green = UiKit.Leaf;
+    public static readonly Color Blue = UiKit.Sky;
+    public static readonly Color Orange = UiKit.Ember;
+    public static readonly Color Purple = ModelParts.Hex("#9C5BD6");
     public static readonly Color Grey = ModelParts.Hex("#59606B");
-    public static readonly Color Red = ModelParts.Hex("#E53935");
+    public static readonly Color Red = UiKit.Blood;
     public static readonly Color White = Color.White;
-    public static readonly Color Dim = ModelParts.Hex("#AAB4C3");
+    public static readonly Color Dim = UiKit.Muted;
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -91,7 +91,7 @@ static class LobbyKit
     public static Image Icon(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string icon)
     {
         var image = Rect(parent, name, anchor, pos, new Vector2(size)).sceneObject.AddComponent<Image>();
-        image.icon = UIResManager.IconFolder + icon;
+        image.icon = UIIcons.Path(icon);
         image.raycastTarget = false;
         return image;
     }
@@ -100,6 +100,7 @@ static class LobbyKit
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, Action onClick, float radius = 22f)
     {
         var face = Panel(parent, name, anchor, pos, size, color, radius, outline: 4f);
+        face.outlineColor = color.a > 0f ? color * 0.6f + Frame * 0.4f : Frame;
         var button = face.sceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);

@@ -5,23 +5,19 @@ using static Hollowblade.LobbyKit;
 
 namespace Hollowblade;
 
-/// <summary>The top bar: gold and gem counters that roll, each with the icon flying currency lands on.</summary>
+/// <summary>The top bar: a dark strip with gold and gem counters that roll, each with the icon flying currency lands on.</summary>
 static class LobbyTopTemplate
 {
     public static UITop Build(Transform canvas)
     {
         var root = Fill(canvas, nameof(UITop));
         var top = root.sceneObject.AddComponent<UITop>();
+        var strip = Panel(root, "Strip", Top, new Vector2(0f, -55f), new Vector2(720f, 110f), UiKit.Ink.WithAlpha(0.55f), 0f);
+        strip.raycastTarget = false;
         top.text_GoldAmount = Counter(root, "Gold", new Vector2(150f, -52f), "gold", GoldText, out var goldIcon);
         top.text_GemAmount = Counter(root, "Gem", new Vector2(410f, -52f), "gem", GemText, out var gemIcon);
         top.iconGold = goldIcon.sceneObject;
         top.iconGem = gemIcon.sceneObject;
-        var res = UIResManager.instance;
-        if (res != null)
-        {
-            res.goldIcon = goldIcon;
-            res.gemIcon = gemIcon;
-        }
         return top;
     }
 

@@ -11,9 +11,14 @@ static class LobbyWidgetTemplates
     public const float StageCell = 62f;
 
     /// <summary>A chapter's bar of stage rows; the row template waits hidden beside the rows.</summary>
-    public static UI_ScrollViewStageProgress StageProgress(Transform parent, string name, Vector2 pos)
+    public static UI_ScrollViewStageProgress StageProgress(Transform parent, string name, Vector2 pos, out Text chapter)
     {
-        var bar = Panel(parent, name, Top, pos, new Vector2(680f, 96f), Ink.WithAlpha(0.8f), 24f, outline: 3f);
+        var bar = Panel(parent, name, Top, pos, new Vector2(680f, 96f), Ink.WithAlpha(0.85f), 24f, outline: 3f);
+        bar.outlineColor = UiKit.PanelEdge;
+        var tab = Panel(bar.transform, "ChapterTab", TopLeft, new Vector2(96f, 6f), new Vector2(160f, 34f), UiKit.Panel, 14f, outline: 3f);
+        tab.outlineColor = UiKit.PanelEdge;
+        tab.raycastTarget = false;
+        chapter = Caption(tab.transform, "textChapterName", "Chapter 1", 22f, GoldText);
         bar.raycastTarget = false;
         var progress = bar.sceneObject.AddComponent<UI_ScrollViewStageProgress>();
         var rows = Fill(bar.transform, "Rows");
@@ -34,6 +39,9 @@ static class LobbyWidgetTemplates
     {
         var rt = Rect(parent, nameof(UI_ItemStageProcessInfo), Center, Vector2.Zero, new Vector2(StageCell, 80f));
         var row = rt.sceneObject.AddComponent<UI_ItemStageProcessInfo>();
+        var hit = rt.sceneObject.AddComponent<Image>();
+        hit.color = Color.Clear;
+        rt.sceneObject.AddComponent<Button>().onClick.AddListener(row.OnSelect);
         row.passed = Dot(rt, "passed", Green, 40f);
         row.current = Dot(rt, "current", Orange, 50f);
         row.locked = Dot(rt, "locked", Grey, 40f);
@@ -55,10 +63,14 @@ static class LobbyWidgetTemplates
 
     /// <summary>The idle gold box: a chest that fills in four steps, its amount and a "full" badge; the whole box is the
     /// button <c>UIIdleGoldBox.OnSelect</c>.</summary>
-    public static UIIdleGoldBox IdleGoldBox(Transform parent, Vector2 anchor, Vector2 pos, Action onSelect)
+    public static UIIdleGoldBox IdleGoldBox(Transform parent, Vector2 anchor, Vector2 pos)
     {
-        var button = Button(parent, "UIIdleGoldBox.OnSelect", anchor, pos, new Vector2(132f, 150f), Ink.WithAlpha(0.85f), onSelect, 26f);
+        var face = Panel(parent, "UIIdleGoldBox.OnSelect", anchor, pos, new Vector2(124f, 140f), Ink.WithAlpha(0.85f), 26f, outline: 4f);
+        face.outlineColor = GoldText;
+        var button = face.sceneObject.AddComponent<Button>();
+        button.targetGraphic = face;
         var box = button.sceneObject.AddComponent<UIIdleGoldBox>();
+        button.onClick.AddListener(box.OnSelect);
         var scale = button.sceneObject.AddComponent<TweenCurveScale>();
         scale.From = new Vector3(1.18f);
         scale.To = Vector3.One;
@@ -85,6 +97,33 @@ static class LobbyWidgetTemplates
         for (int i = 0; i < count; i++)
             Icon(pile, "Coin" + i, Center, new Vector2((i - (count - 1) / 2f) * 24f, (i % 2) * 6f), 34f, "gold");
         return pile.sceneObject;
+    }
+
+    /// <summary>The box button's badges: the opening box's timer, the count of boxes waiting, the done and full alerts.</summary>
+    public static UILobbyItemBoxInfo BoxBadge(Transform button)
+    {
+        var info = button.sceneObject.AddComponent<UILobbyItemBoxInfo>();
+        var active = Rect(button, "boxActive", Center, new Vector2(0f, 8f), new Vector2(84f));
+        info.boxActive = active.sceneObject;
+        info.boxIconBase = Icon(active, "boxIconBase", Center, Vector2.Zero, 84f, "box");
+        info.boxIconCover = Icon(active, "boxIconCover", Center, new Vector2(0f, 14f), 50f, "box");
+        info.boxNone = button.Find("Icon")?.sceneObject;
+        var timer = Panel(button, "Timer", Bottom, new Vector2(0f, 30f), new Vector2(118f, 30f), Frame.WithAlpha(0.85f), 15f);
+        timer.raycastTarget = false;
+        info.textUnlockRemainTime = Caption(timer.transform, "textUnlockRemainTime", "", 22f, GoldText);
+        var count = Panel(button, "itemCount", TopLeft, new Vector2(6f, -6f), new Vector2(40f), Blue, 20f, outline: 3f);
+        count.raycastTarget = false;
+        info.itemCount = count.sceneObject;
+        info.textItemCount = Caption(count.transform, "textItemCount", "0", 26f, White);
+        var open = Panel(button, "openAlert", TopRight, new Vector2(-8f, -4f), new Vector2(84f, 34f), Green, 17f, outline: 3f);
+        open.raycastTarget = false;
+        Caption(open.transform, "Text", "OPEN", 22f, White);
+        info.openAlert = open.sceneObject;
+        var full = Panel(button, "slotFullAlert", BottomRight, new Vector2(-8f, 60f), new Vector2(76f, 30f), Red, 15f, outline: 3f);
+        full.raycastTarget = false;
+        Caption(full.transform, "Text", "FULL", 20f, White);
+        info.slotFullAlert = full.sceneObject;
+        return info;
     }
 
     /// <summary>The objects of one quick-upgrade control.</summary>

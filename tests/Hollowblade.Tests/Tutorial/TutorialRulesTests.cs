@@ -1,9 +1,9 @@
 using Hollowblade.Tests.Save;
-using Lesson = Hollowblade.StartupTutorial.Lesson;
+using Lesson = Hollowblade.UITutorial.TutorialType;
 
-namespace Hollowblade.Tests.Startup;
+namespace Hollowblade.Tests.Tutorial;
 
-public class StartupTutorialTests
+public class TutorialRulesTests
 {
     // skills: (which of the table's first two skills, cards relative to the next level's need); gold relative to a price.
     public static TheoryData<string, int, int, (int skill, int cardsOverNeed)[], int, Lesson?, int> Cases => new()
@@ -39,7 +39,7 @@ public class StartupTutorialTests
             : f.Tables.GetCharacterSkillUpgradeInfo(owned[0].SkillID, 2)!.Price;
         user.userData.gold = Math.Max(0, price + goldOverPrice);
 
-        var due = StartupTutorial.Find(user, f.Tables);
+        var due = TutorialRules.Find(user, f.Tables);
 
         Assert.True(lesson == due?.lesson, what);
         if (skillPick >= 0) Assert.Equal(owned[skillPick].SkillID, due!.Value.skillIndex);

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade;
+
+// The swing itself: which animation, the lunge, the follow-up window that lets the next swing chain in sooner, and
+// the end of a swing.
+public sealed partial class Player
+{
+    // Farther than this from its target at the swing's start, a swing plays no animation and so hits nothing.
+    const float SwingReach = 3f;
+    // After a swing, a monster still in the attack trigger is swung at again this much later.
+    const float FollowUpDelay = 0.05f;
+
+    // The two sets of three swings take turns, each with its slash.
+    int ChooseSwing()
+    {
+        if (lastStateAttack is >= 1 and <= 10)
+        {
+            StateAttack = Random.Range(11, 14);
+            lastStateAttack = StateAttack;
+            return StateAttack - 8;
+        }
+        StateAttack = Random.Range(1, 4);
+        lastStateAttack = StateAttack;
+        return StateAttack - 1;
+    }
+
+    /// <summary>The follow-up time of the swing in a chain: it shortens from the start time toward the minimum over
+    /// <see cref="attackChangeStep"/> swings, from the third swing on.</summary>
+    public float FollowUpTime()
+    {
+        if (attackContinueStep < 2) return attackChangeStartTime;
+        float t = attackChangeStartTime - (attackChangeStartTime - attackChangeMinTime) / attackChangeStep * attackContinueStep;
+        return MathF.Max(t, attackChangeMinTime);
+    }
+
+    static float GameTime => TimeManager.IsInstance() ? TimeManager.instance!.GetScaledGameTime() : 0f;
+
+    /// <summary>A battle swing: a lunge at a far target, the animation and slash once the target is close, the follow-up
+    /// window, then the end after <see cref="attackDuration"/> of game time.</summary>
+    public IEnumerator AttackRun()
+    {
+        int effect = ChooseSwing();
+        Cam?.SetZoomout(true, 0f);
+        float elapsed = 0f, mark = GameTime, followUp = FollowUpTime();
+        if (Vector3.Distance(transform.position, attackPosition) > attackStandDistance)
+            body?.AddForce(transform.forward * attackSpeed, ForceMode.VelocityChange);
+        if (!autoDetect) SetAnimMove(false);
+        bool animated = false;
+        CheckSwingAnimation(effect, ref animated);
+        if (body != null) body.drag = attackDrag;
+        yield return null;
+        while (true)
+        {
+            float now = GameTime;
+            elapsed += now - mark;
+            mark = now;
+            CheckSwingAnimation(effect, ref animated);
+            if (elapsed >= followUp) isAttackContinue = true;
+            if (elapsed >= attackDuration)
+            {
+                if (body != null) body.velocity = Vector3.Zero;
+                attackCo = default;
+                AttackFinished();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void CheckSwingAnimation(int effect, ref bool animated)
+    {
+        if (animated || FlatDistance(attackPosition) >= SwingReach) return;
+        animator?.SetInteger("StateAttack", StateAttack);
+        PlaySlash(effect);
+        animated = true;
+    }
+
+    void PlaySlash(int effect)
+    {
+        if (effect < 0 || effect >= attackEffectList.Length) return;
+        attackEffect = attackEffectList[effect];
+        if (attackEffect == null) return;
+        attackEffect.SetActive(true);
+        attackEffect.GetComponent<Effect>()?.StartPlay(true);
+    }
+
+    /// <summary>A lobby swing: the animation and slash at once, no lunge; it ends after <see cref="attackDuration"/>.</summary>
+    public IEnumerator AttackRunLobby()
+    {
+        int effect = ChooseSwing();
+        Cam?.SetZoomout(true, 0f);
+        float elapsed = 0f, mark = GameTime;
+        animator?.SetInteger("StateAttack", StateAttack);
+        PlaySlash(effect);
+        yield return null;
+        while (true)
+        {
+            float now = GameTime;
+            elapsed += now - mark;
+            mark = now;
+            if (elapsed >= attackChangeMinTime) isAttackContinue = true;
+            if (elapsed >= attackDuration)
+            {
+                if (body != null) body.velocity = Vector3.Zero;
+                attackCo = default;
+                AttackFinished();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The end of a swing or a skill: the state cleared, and a monster still in the attack trigger swung at
+    /// again shortly unless the hero is being steered.</summary>
+    public void AttackFinished()
+    {
+        isAttackContinue = false;
+        attackContinueStep = 0;
+        isMove = false;
+        isAttack = false;
+        if (body != null) body.drag = 0f;
+        if (currentActiveSkill != null)
+        {
+            runActiveSkillTime = Clock.realtimeSinceStartup;
+            currentActiveSkill = null;
+        }
+        SetAnimAttack(0);
+        SetAnimMove(false);
+        ActiveAttackCollider(false);
+        Cam?.SetZoomout(false, 0f);
+        GameManager.instance?.Delay(FollowUpDelay, FollowUp);
+    }
+
+    void FollowUp()
+    {
+        if (isManualMove || detectEnemyList.Count == 0) return;
+        foreach (var enemy in detectEnemyList.Keys)
+        {
+            if (Exists(enemy)) DetectEnemy(enemy);
+            return;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Hollowblade.Engine;
+using Hollowblade.Engine.UI;
+
+namespace Hollowblade;
+
+/// <summary>The settings: sound and haptic switches kept in the settings record, the links, the privacy button, and
+/// the hidden gesture that unlocks the developer panel (7 or 8 taps on the first area, one on the second, one on the
+/// third within 5 s of the first tap).</summary>
+public sealed class UIPopup_Setting : UIPopup
+{
+    public GridLayoutGroup? grid;
+    public SceneObject[] button_Sound = Array.Empty<SceneObject>();
+    public SceneObject[] button_Haptic = Array.Empty<SceneObject>();
+    /// <summary>[0] shown when the music plays, [1] when it is off.</summary>
+    public SceneObject[] button_Music = Array.Empty<SceneObject>();
+    public SceneObject? button_Privacy;
+    public SceneObject? textCheat;
+    public Text? versionInfo;
+    public string url_Twitter = "";
+    public string url_Instagram = "";
+    public string url_Facebook = "";
+    public string url_Youtube = "";
+    public string url_Vantor = "";
+    public float startTime;
+    public int debugState;
+    public int debugState2;
+
+    protected override void Start()
+    {
+        if (versionInfo != null)
+        {
+            versionInfo.text = "v" + (typeof(UIPopup_Setting).Assembly.GetName().Version?.ToString(3) ?? "1.0.0");
+            versionInfo.sceneObject.SetActive(false);
+        }
+    }
+
+    public override void OpenPopup()
+    {
+        var user = UserDataManager.instance;
+        Show(button_Sound, (user?.GetSoundState() ?? 0) == 0);
+        Show(button_Haptic, (user?.GetVibState() ?? 0) == 0);
+        Show(button_Music, (user?.GetMusicState() ?? 0) == 0);
+        ResizeGrid();
+        ResetDebug();
+    }
+
+    static void Show(SceneObject[] pair, bool on)
+    {
+        if (pair.Length < 2) return;
+        pair[0].SetActive(on);
+        pair[1].SetActive(!on);
+    }
+
+    public void ResizeGrid()
+    {
+        if (grid == null) return;
+        int shown = 0;
+        var t = grid.transform;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).sceneObject.activeSelf) shown++;
+        grid.cellSize = shown switch
+        {
+            2 => new(200f, 220f),
+            3 => new(200f, 200f),
+            4 => new(200f, 170f),
+            5 => new(200f, 140f),
+            _ => grid.cellSize,
+        };
+    }
+
+    public void OnSoundEnable() => SetSound(0);
+    public void OnSoundDisable() => SetSound(1);
+
+    void SetSound(int state)
+    {
+        Show(button_Sound, state == 0);
+        // The sound manager reads the saved switch every frame; the device's audio pause silences what it does not play.
+        UserDataManager.instance?.SetSoundState(state);
+        if (sceneObject.scene is { } scene) scene.Platform.audioPaused = state == 1;
+        ResetDebug();
+    }
+
+    public void OnMusicEnable() => SetMusic(0);
+    public void OnMusicDisable() => SetMusic(1);
+
+    void SetMusic(int state)
+    {
+        Show(button_Music, state == 0);
+        UserDataManager.instance?.SetMusicState(state);
+        ResetDebug();
+    }
+
+    public void OnHapticEnable() => SetHaptic(0);
+    public void OnHapticDisable() => SetHaptic(1);
+
+    void SetHaptic(int state)
+    {
+        Show(button_Haptic, state == 0);
+        UserDataManager.instance?.SetVibState(state);
+        ResetDebug();
+    }
+
+    public void Twitter_OnClick() => OpenUrl(url_Twitter);
+    public void Instagram_OnClick() => OpenUrl(url_Instagram);
+    public void Facebook_OnClick() => OpenUrl(url_Facebook);
+    public void Youtube_OnClick() => OpenUrl(url_Youtube);
+    public void Vantor_OnClick() => OpenUrl(url_Vantor);
+
+    /// <summary>Writes "OpenUrl ADDRESS" on the log and hands the address to the device, which opens only web
+    /// addresses, and only when a window is shown.</summary>
+    public void OpenUrl(string url)
+    {
+        DebugLog.Log("OpenUrl " + url);
+        if (!(sceneObject.scene?.Platform.OpenUrl(url) ?? false)) DebugLog.Log("OpenUrl refused, not a web address: " + url);
+    }
+
+    public void OnShowPrivacy() { }
+
+    public void OnDebugTouch()
+    {
+        if (debugState2 != 0) return;
+        if (debugState == 0) startTime = RealTime;
+        debugState++;
+    }
+
+    public void OnDebugTouch2()
+    {
+        if (debugState is 7 or 8 && debugState2 == 0) debugState2 = 1;
+        else ResetDebug();
+    }
+
+    public void OnDebugTouch3()
+    {
+        if (debugState2 == 1 && RealTime - startTime < 5f)
+        {
+            UIMessageProcess.instance?.ProcessMessage(new UIMessage(UIMessageDefine.EnableDebugUI));
+            versionInfo?.sceneObject.SetActive(true);
+            textCheat?.SetActive(true);
+            GameManager.instance?.Delay(2f, () => { if (Exists(textCheat)) textCheat!.SetActive(false); });
+        }
+        ResetDebug();
+    }
+
+    float RealTime => Clock.realtimeSinceStartup;
+
+    void ResetDebug()
+    {
+        debugState = 0;
+        debugState2 = 0;
+    }
+}

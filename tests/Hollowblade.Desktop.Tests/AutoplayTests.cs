@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Hollowblade.Desktop.Tests.Harness;
+
+namespace Hollowblade.Desktop.Tests;
+
+[Collection(InProcessGame.Name)]
+public sealed class AutoplayTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "hb-autoplay-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    static string ContentDir()
+    {
+        var d = new DirectoryInfo(AppContext.BaseDirectory);
+        while (d != null && !File.Exists(Path.Combine(d.FullName, "Hollowblade.slnx"))) d = d.Parent;
+        return Path.Combine(d!.FullName, "content");
+    }
+
+    (List<JsonElement> lines, DesktopApp app) Run(string name, int frames = 3000)
+    {
+        var trace = Path.Combine(dir, name + ".jsonl");
+        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--autoplay", "--seed", "3", "--frames", frames.ToString(), "--trace", trace], out _)!;
+        var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
+        Assert.Equal(0, app.Run(ContentDir(), Path.Combine(dir, name), []));
+        return (File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList(), app);
+    }
+
+    [Fact]
+    public void AutoplayClearsStageOneFromAFreshSaveBookingExactlyTheBattlesGoldAndRepeatsWithTheSameSeed()
+    {
+        var (lines, app) = Run("first");
+        int result = lines.FindIndex(l => l.GetProperty("mode").GetString() == "result");
+        Assert.True(result > 0, "the autoplay never reached a result");
+        var at = lines[result];
+        Assert.True(at.GetProperty("clear").GetBoolean());
+        Assert.Equal(2, at.GetProperty("stage").GetInt32());
+        int picked = lines.Take(result).Max(l => l.GetProperty("battleGold").GetInt32());
+        Assert.True(picked > 0, "no gold was picked up");
+        Assert.Equal(picked, at.GetProperty("gold").GetInt32());
+        // It went back to the lobby by itself, took the stage reward, bought an upgrade and started the next battle.
+        Assert.Contains(lines.Skip(result), l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        // Stage 1-1's reward is 200 gold; the cheaper upgrade at level 1 costs 80.
+        var before = lines.Last(l => l.GetProperty("mode").GetString() == "lobby");
+        Assert.Equal(picked + 200 - 80, before.GetProperty("gold").GetInt32());
+
+        var (again, _) = Run("second");
+        Assert.Equal(lines.Select(l => l.ToString()), again.Select(l => l.ToString()));
+    }
+
+    [Fact]
+    public void OnABossStageTheAutoplayFightsThroughTheWarningTheBossAndItsSlowMotionToTheClear()
+    {
+        // A save at stage 1-5, the warlord's camp.
+        var data = Path.Combine(dir, "boss");
+        var key = GameSettings.Load(ContentDir()).SaveKey;
+        var record = new UserData { chapterNo = 1, stageNo = 5, phaseNo = 1, lv = 1 };
+        new Hollowblade.Engine.KeyValueStore(data).SetString(UserDataManager.GameDataKey, AES256Cipher.AES_encrypt(Hollowblade.Engine.JsonRecord.ToJson(record), key));
+
+        var (lines, _) = Run("boss", frames: 5400);
+        var battle = lines.Where(l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 5).ToList();
+        Assert.Equal("Boss_WarlordCamp", battle[0].GetProperty("map").GetString());
+        // The field empties, then the boss stands alone, and its fall slows the world.
+        int empty = battle.FindIndex(l => l.GetProperty("monsters").GetInt32() == 0 && l.GetProperty("t").GetDouble() > 5);
+        Assert.True(empty > 0);
+        Assert.Contains(battle.Skip(empty), l => l.GetProperty("monsters").GetInt32() == 1);
+        Assert.Contains(battle, l => l.GetProperty("timeScale").GetDouble() == 0.5);
+        var result = lines.First(l => l.GetProperty("mode").GetString() == "result");
+        Assert.True(result.GetProperty("clear").GetBoolean());
+        Assert.Equal(6, result.GetProperty("stage").GetInt32());
+        Assert.Equal(1.0, result.GetProperty("timeScale").GetDouble());
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Hollowblade.Engine;
+
+namespace Hollowblade.Tests.Monsters;
+
+/// <summary>Arrows and bombs: telegraphs that fill over the wind-up, hits from afar, walls that stop them, and fire
+/// that keeps burning after the hero leaves it.</summary>
+public class RangedAttackTests
+{
+    // An archer and a mushroom bomber nine metres north of the hero's start, a high wall west of the start and a
+    // low wall east of it.
+    const string Range = """
+        size: 20 x 18
+        floor: meadow
+        check: 1 x 1
+        mark a: normal 1 mob 102
+        mark m: normal 2 mob 104
+        grid:
+        ####################
+        #..................#
+        #..................#
+        #..................#
+        #........a.........#
+        #..................#
+        #..................#
+        #..................#
+        #..................#
+        #..................#
+        #..................#
+        #..................#
+        #..................#
+        #.........S........#
+        #..................#
+        #..................#
+        #..................#
+        ####################
+        """;
+
+    static BattleKit Live(string map = Range)
+    {
+        var kit = new BattleKit();
+        kit.AddMap("Test_Range", map);
+        kit.EnterBattleOn("Test_Range");
+        kit.StepSeconds(2.2f);
+        return kit;
+    }
+
+    [Fact]
+    public void AnArcherShootsFromAfarAfterItsLineFills()
+    {
+        using var kit = Live();
+        var archer = kit.Monsters.Single();
+        var shot = archer.attackList.OfType<EnemyAttackArchorDefault>().Single();
+        var line = shot.attackUI!;
+        float full = kit.Hero.currentHP;
+        bool sawFilling = false, sawArrow = false;
+        float nearest = float.MaxValue;
+        for (int f = 0; f < 60 * 6 && kit.Hero.currentHP > full - 1f; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(Vector3.Zero);
+            nearest = MathF.Min(nearest, Vector3.Distance(archer.transform.position, kit.Hero.transform.position));
+            var fill = line.GetComponent<AttackUILineScale>()!;
+            if (line.sceneObject.activeInHierarchy && fill.currentTime > 0.5f && fill.currentTime < fill.totalTime)
+                sawFilling |= fill.uiScale!.transform.localScale.X is > 0.1f and < 0.95f;
+            var arrows = new List<ArhcorArrow>();
+            kit.Scene.FindComponents(arrows);
+            sawArrow |= arrows.Any(a => a.throwed);
+        }
+        Assert.True(sawFilling, "the line filled during the wind-up");
+        Assert.True(sawArrow, "an arrow flew");
+        // One arrow, one step of the archer's attack (the hero heals a hair in the frame).
+        Assert.Equal(archer.attack, full - kit.Hero.currentHP, 0);
+        float afterHit = kit.Hero.currentHP;
+        kit.StepSeconds(0.3f);
+        Assert.True(kit.Hero.currentHP >= afterHit, "the arrow flies on without hitting again");
+        Assert.True(nearest > 2f, $"no monster came within 2 m (nearest {nearest})");
+    }
+
+    // A wall across the way, two rows in front of the hero's start.
+    static string WithWall(char wall) => Range.Replace("#..................#\n#..................#\n#.........S", $"#..................#\n#....{new string(wall, 10)}....#\n#.........S");
+
+    [Theory]
+    [InlineData('#', false)]
+    [InlineData('=', true)]
+    public void AHighWallBetweenKeepsTheShotFromBeingReadyALowOneDoesNot(char wall, bool ready)
+    {
+        using var kit = Live(WithWall(wall));
+        var archer = kit.Monsters.Single();
+        var shot = archer.attackList.OfType<EnemyAttackArchorDefault>().Single();
+        kit.PlaceHero(Vector3.Zero);
+        Assert.Equal(ready, shot.ReadyAttack(false));
+    }
+
+    [Fact]
+    public void ABombsFireKeepsTheHeroBurningForAboutThreeSecondsAfterItLeaves()
+    {
+        using var kit = Live(Range.Replace("#........a.........#", "#........m.........#"));
+        var bomber = kit.Monsters.Single();
+        var lob = bomber.attackList.OfType<EnemyAttackBomberDefault>().Single();
+        kit.PlaceHero(Vector3.Zero);
+        Bomb? thrown = null;
+        for (int f = 0; f < 60 * 6 && thrown == null; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(Vector3.Zero);
+            var bombs = new List<Bomb>();
+            kit.Scene.FindComponents(bombs);
+            thrown = bombs.FirstOrDefault(b => b.throwed);
+        }
+        Assert.NotNull(thrown);
+        Assert.True(lob.targetRangeUI!.activeInHierarchy, "the landing circle shows while the bomb flies");
+        // Stand where it lands until the patch burns, then step out.
+        PlayerFireDamage? burning = null;
+        for (int f = 0; f < 60 * 4 && burning == null; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(new Vector3(thrown!.transform.position.X, 0f, thrown.transform.position.Z));
+            burning = kit.Hero.GetComponent<PlayerFireDamage>();
+        }
+        Assert.NotNull(burning);
+        kit.PlaceHero(new Vector3(-6f, 0f, -2f));
+        float hp = kit.Hero.currentHP;
+        kit.StepSeconds(2.5f);
+        Assert.True(EngineObject.Exists(burning), "still burning 2.5 s on");
+        Assert.True(kit.Hero.currentHP < hp, "and it hurts");
+        kit.StepSeconds(1f);
+        Assert.False(EngineObject.Exists(burning), "out after its three seconds");
+    }
+}
