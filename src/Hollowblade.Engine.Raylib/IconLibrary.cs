@@ -66,6 +66,23 @@ public sealed class IconLibrary
         Add("ring", Ring(.5f, .6f, .2f, .29f, Gold), Polygon(Gem, .5f, .1f, .63f, .25f, .5f, .38f, .37f, .25f));
         Add("potion", Circle(.5f, .62f, .28f, Red), Box(.42f, .14f, .16f, .3f, .03f, Steel), Box(.37f, .09f, .26f, .08f, .03f, Wood), Circle(.4f, .55f, .06f, White.WithAlpha(.8f)));
         Add("box", Box(.12f, .38f, .76f, .48f, .06f, Wood), Box(.1f, .22f, .8f, .2f, .06f, WoodDark), Line(.12f, .62f, .88f, .62f, .03f, WoodDark), Box(.44f, .34f, .12f, .16f, .03f, Gold));
+        // Item boxes come as a base (the chest) and a cover (the latch on its lid) in the box's own metal.
+        Add("box_wood_base", Chest(Wood, WoodDark, SteelDark));
+        Add("box_silver_base", Chest(Steel, SteelDark, Hex("#546E7A")));
+        Add("box_gold_base", Chest(Gold, GoldDark, Hex("#8D6E63")));
+        Add("box_wood_cover", Box(.38f, .3f, .24f, .36f, .05f, Gold), Circle(.5f, .45f, .06f, Dark), Box(.48f, .46f, .04f, .1f, 0f, Dark));
+        Add("box_silver_cover", Polygon(GemDark, .5f, .26f, .7f, .48f, .5f, .72f, .3f, .48f), Polygon(Gem, .5f, .32f, .63f, .48f, .5f, .64f, .37f, .48f),
+            Circle(.46f, .42f, .04f, GemLight));
+        Add("box_gold_cover", Circle(.5f, .48f, .22f, GoldLight), Circle(.5f, .48f, .16f, Red), Circle(.45f, .42f, .05f, White.WithAlpha(.8f)));
+        // Materials sold from the inventory.
+        Add("ore", Polygon(SteelDark, .2f, .7f, .3f, .34f, .56f, .2f, .8f, .4f, .84f, .72f, .5f, .84f), Polygon(Steel, .32f, .62f, .38f, .38f, .56f, .3f, .7f, .46f, .5f, .6f),
+            Circle(.62f, .62f, .06f, Hex("#FFAB91")), Circle(.4f, .5f, .05f, Hex("#FFAB91")));
+        Add("hide", Polygon(Wood, .2f, .22f, .4f, .3f, .6f, .3f, .8f, .22f, .74f, .48f, .84f, .78f, .6f, .7f, .4f, .7f, .16f, .78f, .26f, .48f),
+            Circle(.5f, .5f, .12f, WoodDark), Circle(.36f, .42f, .05f, WoodDark), Circle(.64f, .58f, .05f, WoodDark));
+        Add("dust", Circle(.5f, .72f, .2f, Purple), Box(.3f, .62f, .4f, .12f, .04f, PurpleDark), Polygon(Hex("#E1BEE7"), StarPoints(.42f, .3f, .14f, .05f, 4)),
+            Polygon(White, StarPoints(.7f, .22f, .09f, .03f, 4)), Circle(.56f, .46f, .04f, Hex("#E1BEE7")));
+        Add("scale", Polygon(Hex("#C62828"), .5f, .1f, .86f, .42f, .5f, .9f, .14f, .42f), Polygon(Red, .5f, .2f, .76f, .44f, .5f, .78f, .24f, .44f),
+            Line(.5f, .24f, .5f, .76f, .03f, Hex("#FFCDD2")));
         Add("key", Circle(.3f, .3f, .18f, Gold), Circle(.3f, .3f, .07f, Dark), Line(.42f, .42f, .86f, .86f, .08f, Gold), Line(.7f, .7f, .82f, .58f, .06f, Gold), Line(.8f, .8f, .9f, .7f, .06f, Gold));
         Add("lock", Ring(.5f, .42f, .14f, .22f, Steel, 270f, 450f), Box(.28f, .4f, .08f, .12f, 0f, Steel), Box(.64f, .4f, .08f, .12f, 0f, Steel), Box(.2f, .48f, .6f, .42f, .08f, Gold),
             Circle(.5f, .63f, .06f, Dark), Box(.475f, .64f, .05f, .14f, 0f, Dark));
@@ -151,6 +168,12 @@ public sealed class IconLibrary
         foreach (char c in span) if (char.IsAsciiLetterOrDigit(c)) buffer[n++] = char.ToLowerInvariant(c);
         return new string(buffer[..n]);
     }
+
+    private static IconShape[] Chest(Color metal, Color dark, Color band) => new[]
+    {
+        Box(.1f, .2f, .8f, .26f, .09f, dark), Box(.13f, .23f, .74f, .2f, .07f, metal), Box(.12f, .46f, .76f, .4f, .05f, dark),
+        Box(.15f, .48f, .7f, .35f, .03f, metal), Box(.24f, .2f, .08f, .66f, 0f, band), Box(.68f, .2f, .08f, .66f, 0f, band),
+    };
 
     private static IconShape Blade(float degrees)
     {

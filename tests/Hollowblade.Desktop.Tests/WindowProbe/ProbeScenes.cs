@@ -178,7 +178,7 @@ public static class ProbeScenes
     public static IReadOnlyList<string> IconNames(IEnumerable<string> library) => library.Concat(new[] { "zzz unknown", "qqq other" }).ToList();
 
     /// <summary>Side of an icon cell in canvas units, and icons per row.</summary>
-    public const int IconCell = 112, IconColumns = 6;
+    public const int IconCell = 92, IconColumns = 7;
 
     /// <summary>Every icon in a grid on a dark grey backdrop; cell i is named "Icon i".</summary>
     public static void Icons(IEnumerable<string> library)

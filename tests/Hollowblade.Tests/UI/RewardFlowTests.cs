@@ -63,6 +63,22 @@ public class RewardFlowTests
         Assert.Equal(200, third.User.Gold);
     }
 
+    [Fact]
+    public void TheStartButtonWaitsWhileAPendingRewardIsHandedOutAtLoad()
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = 2, tutorialState = 15, rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = 1 } });
+        using var g = new PlayedGame(data);
+        // While the reward's icon flies in, before the claim opens.
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepSeconds(1.2f);
+        Assert.Equal("lobby", g.Mode);
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(1.5f);
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+    }
+
     // The store a quit game left, in a data folder of its own for the next start.
     static TempFolder Restarted(PlayedGame quit)
     {
@@ -124,7 +140,8 @@ public class RewardFlowTests
         Assert.Equal([nameof(UIPopup_ChapterReward)], g.OpenPopups);
         Assert.Equal(clear, popup.buttonGet!.activeSelf);
         Assert.Equal(!clear, popup.buttonNext!.activeSelf);
-        Assert.Equal("100%", popup.textProgressAmount!.text);
+        // A failure leaves the gauge at the nine stages cleared before.
+        Assert.Equal(clear ? "100%" : "90%", popup.textProgressAmount!.text);
 
         g.Click(clear ? nameof(UIPopup_ChapterReward.OnGet) : nameof(UIPopup_ChapterReward.OnNext));
         g.StepUntilMode("lobby");
@@ -142,5 +159,74 @@ public class RewardFlowTests
         Assert.Equal((2, "Chapter 2"), (lobby.stageProgress!.itemList[0].chapterNo, lobby.textChapterName!.text));
         Assert.False(lobby.stageProgressNext!.sceneObject.activeSelf);
         Assert.False(g.Flow.IsBusy);
+    }
+
+    [Fact]
+    public void AfterClearingStageThreeTheChapterGaugeRisesFrom20To30PercentAndOffersNext()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, chatperRewardInfo = new UserChapterRewardInfo { itemType = 1, itemIndex = 102 } };
+        using var g = new PlayedGame(Saved(record));
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Flow.StageClear(3f);
+        g.StepSeconds(3.1f);
+        g.Click(nameof(UIPlayGameResult.OnExit));
+        var popup = g.Popups.Pop_ChapterReward!;
+        Assert.Equal("20%", popup.textProgressAmount!.text);
+        Assert.False(popup.buttonNext!.activeSelf);
+        g.StepSeconds(1.1f);
+        Assert.Equal("30%", popup.textProgressAmount.text);
+        Assert.True(popup.buttonNext.activeSelf);
+        Assert.False(popup.buttonGet!.activeSelf);
+    }
+
+    [Fact]
+    public void SellingSevenSpiritDustPays105AndTheNextOpeningListsItNoMore()
+    {
+        // Spirit Dust (20003) sells for 15 apiece; Iron Ore (20001) stays.
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, gold = 10 };
+        record.itemList.Add(new UserItemInfo { itemIndex = 20003, amount = 7 });
+        record.itemList.Add(new UserItemInfo { itemIndex = 20001, amount = 2 });
+        using var g = new PlayedGame(Saved(record));
+        g.Click(nameof(UIBase.OnSelectItemInventory));
+        Assert.Equal([nameof(UIPopup_ItemInventory)], g.OpenPopups);
+
+        g.Click("UI_ItemInventory.OnSell#20003");
+        g.Click("UI_ItemInventory.OnSell#20003");
+
+        Assert.Equal(115, g.User.Gold);
+        Assert.Equal(0, g.User.GetItemInfo(20003)?.amount ?? 0);
+        g.Click(nameof(UIPopup.OnClosePopup));
+        g.Click(nameof(UIBase.OnSelectItemInventory));
+        var shown = g.Popups.Pop_ItemInventory!.itemList.Where(e => e.sceneObject.activeSelf).Select(e => e.itemIndex).ToArray();
+        Assert.Equal([20001], shown);
+    }
+
+    [Fact]
+    public void AChapterRewardGotWithADoublePressIsTakenOnceAndTheLobbyGoesOn()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 10, tutorialState = 15, chatperRewardInfo = new UserChapterRewardInfo { itemType = 1, itemIndex = 102 } };
+        using var g = new PlayedGame(Saved(record));
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Flow.StageClear(3f);
+        g.StepSeconds(3.1f);
+        g.Click(nameof(UIPlayGameResult.OnExit));
+        g.StepSeconds(1.2f);
+
+        g.Feed.Click(nameof(UIPopup_ChapterReward.OnGet));
+        g.Step();
+        g.Feed.Click(nameof(UIPopup_ChapterReward.OnGet));
+        g.Step(3);
+
+        g.StepUntilMode("lobby");
+        Assert.Equal(1, g.User.userData.weaponList.Count(w => w.weaponIndex == 102));
+        Assert.Equal(102, g.User.WeaponNo);
+        Assert.Equal(0, g.User.GetChapterRewardInfo?.itemIndex ?? 0);
+        // Stage 1-10's own reward (skill cards) follows; once it is claimed the start button works.
+        g.StepSeconds(1.2f);
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(2.5f);
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
     }
 }

@@ -10,14 +10,15 @@ namespace Hollowblade;
 /// lessons point at the real controls of the screens built before it, found by the names of their operations.</summary>
 static class TutorialTemplate
 {
-    const float ArrowSize = 110f;
+    const float ArrowSize = 110f, OverlayReach = 2000f;
 
     public static UITutorial Build(Transform root, UIManager ui)
     {
         var rt = Fill(root, nameof(UITutorial));
         var layer = rt.sceneObject;
         var tutorial = layer.AddComponent<UITutorial>();
-        var block = Blocker(rt, "blockBG", new Color(0.02f, 0.03f, 0.06f, 0.78f));
+        // Far past the canvas's edges, so a window wider or taller than the canvas is darkened to its borders too.
+        var block = Fill(rt, "blockBG", -OverlayReach).Paint(new Color(0.02f, 0.03f, 0.06f, 0.78f), raycast: true);
         tutorial.blockBG = block.sceneObject;
         block.sceneObject.SetActive(false);
         tutorial.highlight = Ring(rt);
@@ -32,20 +33,37 @@ static class TutorialTemplate
         begin.buttonStartBattle = start;
         tutorial.tutorialBegin = begin;
         var stat = layer.AddComponent<UITutorialStatUpgrade>();
-        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, "OnUpgradeAttack");
+        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, nameof(UIBase.OnUpgradeAttack));
         stat.buttonStartBattle = start;
         tutorial.tutorialStatUpgrade = stat;
+
+        var popups = ui.GetPopupManager;
+        var skillScreen = popups?.Pop_CharacterSkill;
+        var skill = lobby?.buttonSkill;
+        var equip = layer.AddComponent<UITutorialSkillEquip>();
+        equip.buttonSkill = skill;
+        equip.Pop_CharacterSkill = skillScreen;
+        equip.buttonEquip = skillScreen?.mySkillList?.SkillEquip;
+        equip.buttonBack = FindNamed(skillScreen?.transform, nameof(UIPopup.OnClosePopup));
+        tutorial.tutorialSkillEquip = equip;
+        var upgrade = layer.AddComponent<UITutorialSkillUpgrade>();
+        upgrade.buttonSkill = skill;
+        upgrade.Pop_CharacterSkill = skillScreen;
+        upgrade.buttonUpgrade = FindNamed(skillScreen?.transform, nameof(UI_ScrollMySkillList.OnSkillInfo));
+        upgrade.buttonUpgrade2 = popups?.Pop_CharacterSkillInfo?.buttonUpgrade;
+        tutorial.tutorialSkillUpgrade = upgrade;
         layer.SetActive(false);
         return tutorial;
     }
 
+    // The pulse plays on the ring inside, so placing the holder is never undone by the clip.
     static SceneObject Ring(Transform parent)
     {
         var rt = Box(parent, "highlight", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        var ring = rt.Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
+        var ring = Fill(rt, "Ring").Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
         ring.raycastTarget = false;
         var pulse = rt.sceneObject.AddComponent<Animation>();
-        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("",
+        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("Ring",
             new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1.05f), new Keyframe(1.1f, 1f)));
         return rt.sceneObject;
     }

@@ -71,7 +71,12 @@ public sealed class RewardViews : Component
                 if (skillDesc != null) skillDesc.text = skill.DescSum;
                 if (skillAmount != null) skillAmount.text = "x" + amount;
                 skillInfo?.SetInfo(skill.SkillID);
-                if (hideLock) skillInfo?.HideLockCondition();
+                // The claim shows the card being won, not the lock of a skill not owned yet.
+                if (hideLock)
+                {
+                    skillInfo?.HideLockCondition();
+                    skillInfo?.lockPart?.SetActive(false);
+                }
                 for (int i = 0; i < itemSkillAbilityList.Count; i++)
                 {
                     itemSkillAbilityList[i].sceneObject.SetActive(i < skill.Abillity_Desc.Count);

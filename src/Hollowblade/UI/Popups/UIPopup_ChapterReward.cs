@@ -70,7 +70,8 @@ public sealed class UIPopup_ChapterReward : UIPopup
     public IEnumerator FillGauge(int chapterNo, int stageNo, bool cleared)
     {
         int n = Math.Max(1, TableDataManager.instance?.GetStageCount(chapterNo) ?? 1);
-        float from = (stageNo - 1f) / n, to = (float)stageNo / n, value = from, time = 0f;
+        // A failed stage moved the chapter on by nothing: the gauge rests at the stages cleared before it.
+        float from = (stageNo - 1f) / n, to = cleared ? (float)stageNo / n : from, value = from, time = 0f;
         while (time < 1f)
         {
             time += Clock.deltaTime;
@@ -94,7 +95,7 @@ public sealed class UIPopup_ChapterReward : UIPopup
     {
         if (done) return;
         done = true;
-        Finish();
+        base.OnClosePopup();
     }
 
     public void OnGet()
@@ -102,15 +103,10 @@ public sealed class UIPopup_ChapterReward : UIPopup
         if (done) return;
         done = true;
         ChapterRewards.Take();
-        Finish();
+        base.OnClosePopup();
     }
 
     public override void OnClosePopup() => OnNext();
-
-    void Finish()
-    {
-        base.OnClosePopup();
-    }
 
     public override void PopupClose()
     {

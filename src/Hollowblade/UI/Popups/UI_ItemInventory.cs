@@ -10,6 +10,8 @@ public sealed class UI_ItemInventory : Component
     public Text? textItemName;
     public Text? textIAmount;
     public Text? textSellPrice;
+    /// <summary>The sell button, named after its press and the item it sells.</summary>
+    public Button? buttonSell;
     public int itemIndex;
 
     protected override void Awake() => GameMessageProcess.instance?.AddListener(ProcessMessage);
@@ -24,7 +26,7 @@ public sealed class UI_ItemInventory : Component
     public void SetInfo(int itemIndex)
     {
         this.itemIndex = itemIndex;
-        sceneObject.name = $"{nameof(UI_ItemInventory)}.{nameof(OnSell)}#{itemIndex}";
+        if (buttonSell != null) buttonSell.sceneObject.name = $"{nameof(UI_ItemInventory)}.{nameof(OnSell)}#{itemIndex}";
         var item = TableDataManager.instance?.GetItemInfo(itemIndex);
         if (icon != null) icon.icon = item == null ? null : UIIcons.Path(item.UIImage);
         RefreshInfo();

@@ -14,9 +14,10 @@ static class BoxPopupTemplates
         var bg = Panel(parent, nameof(UI_ItemItemBoxReward), Center, Vector2.Zero, new Vector2(260f, 56f), PanelLight, 14f);
         bg.raycastTarget = false;
         var row = bg.sceneObject.AddComponent<UI_ItemItemBoxReward>();
+        // The name over the amount, so long names and wide ranges ("x1200~1800") never run into each other.
         row.icon = Icon(bg.transform, "icon", Left, new Vector2(30f, 0f), 44f, "gold");
-        row.textItemName = Label(bg.transform, "textItemName", Left, new Vector2(130f, 0f), new Vector2(140f, 50f), "", 22f, Paper, TextAnchor.MiddleLeft);
-        row.textAmount = Label(bg.transform, "textAmount", Right, new Vector2(-50f, 0f), new Vector2(100f, 50f), "", 22f, GoldText, TextAnchor.MiddleRight);
+        row.textItemName = Label(bg.transform, "textItemName", Left, new Vector2(162f, 12f), new Vector2(204f, 28f), "", 19f, Paper, TextAnchor.MiddleLeft);
+        row.textAmount = Label(bg.transform, "textAmount", Left, new Vector2(162f, -14f), new Vector2(204f, 26f), "", 19f, GoldText, TextAnchor.MiddleLeft);
         bg.sceneObject.SetActive(false);
         return row;
     }
@@ -26,6 +27,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBox));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBox>();
         var w = Window(root, "Window", new Vector2(660f, 1080f), "Item Boxes", out _);
+        UiKit.PopIn(root, "Window");
         LobbyPopupTemplates.IconButton(w, nameof(UIPopup.OnClosePopup), TopRight, new Vector2(-18f, -18f), 76f, Red, "close", popup.OnClosePopup);
         popup.slot = Enumerable.Range(0, 4).Select(i => Slot(w, i)).ToArray();
         popup.EmptyInfo = Label(w, "EmptyInfo", Center, new Vector2(0f, -60f), new Vector2(560f, 120f), "Clear stages to win boxes.\nEach opens on the clock.", 32f, Dim).sceneObject;
@@ -48,12 +50,17 @@ static class BoxPopupTemplates
         popup.textUnlockRemainTime = Label(remain, "textUnlockRemainTime", Center, new Vector2(30f, 0f), new Vector2(220f, 50f), "00:00:00", 36f, GoldText);
         popup.openAlreadyInfo = Label(info, "openAlreadyInfo", Bottom, new Vector2(0f, 220f), new Vector2(560f, 44f), "Another box is opening", 28f, Dim).sceneObject;
 
-        var unlock = Button(info, nameof(UIPopup_ItemBox.OnUnlock), Bottom, new Vector2(-140f, 100f), new Vector2(250f, 100f), Blue, popup.OnUnlock);
+        // Unlock, Open and Quick Open share a row that centres whichever of them show.
+        var buttons = Rect(info, "Buttons", Bottom, new Vector2(0f, 100f), new Vector2(600f, 100f));
+        var row = buttons.sceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 30f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        var unlock = Button(buttons, nameof(UIPopup_ItemBox.OnUnlock), Center, Vector2.Zero, new Vector2(250f, 100f), Blue, popup.OnUnlock);
         Label(unlock.transform, "Caption", Top, new Vector2(0f, -30f), new Vector2(240f, 40f), "Unlock", 32f, White);
         popup.textUnlockOpenTime = Label(unlock.transform, "textUnlockOpenTime", Bottom, new Vector2(0f, 26f), new Vector2(240f, 36f), "", 26f, Paper);
         popup.buttonUnlock = unlock.sceneObject;
-        popup.buttonOpen = TextButton(info, nameof(UIPopup_ItemBox.OnOpen), Bottom, new Vector2(0f, 100f), new Vector2(280f, 100f), Green, "Open", popup.OnOpen, 40f).sceneObject;
-        var quick = Button(info, nameof(UIPopup_ItemBox.OnQuickOpen), Bottom, new Vector2(140f, 100f), new Vector2(250f, 100f), Orange, popup.OnQuickOpen);
+        popup.buttonOpen = TextButton(buttons, nameof(UIPopup_ItemBox.OnOpen), Center, Vector2.Zero, new Vector2(280f, 100f), Green, "Open", popup.OnOpen, 40f).sceneObject;
+        var quick = Button(buttons, nameof(UIPopup_ItemBox.OnQuickOpen), Center, Vector2.Zero, new Vector2(250f, 100f), Orange, popup.OnQuickOpen);
         Label(quick.transform, "Caption", Top, new Vector2(0f, -30f), new Vector2(240f, 40f), "Open now", 30f, White);
         popup.textQuickOpenPriceIcon = Icon(quick.transform, "textQuickOpenPriceIcon", Bottom, new Vector2(-40f, 26f), 34f, "gem");
         popup.textQuickOpenPrice = Label(quick.transform, "textQuickOpenPrice", Bottom, new Vector2(52f, 26f), new Vector2(120f, 36f), "0", 28f, GoldText, TextAnchor.MiddleLeft);
@@ -98,6 +105,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBoxOpen));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBoxOpen>();
         var w = Window(root, "Window", new Vector2(620f, 900f), "", out var title);
+        UiKit.PopIn(root, "Window");
         popup.textBoxName = title;
         var box = Rect(w, "box", Top, new Vector2(0f, -200f), new Vector2(200f, 200f));
         popup.box = box.sceneObject;
@@ -147,6 +155,7 @@ static class BoxPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ItemBoxSlotFull));
         var popup = root.sceneObject.AddComponent<UIPopup_ItemBoxSlotFull>();
         var w = Window(root, "Window", new Vector2(580f, 560f), "Box Slots Full", out _);
+        UiKit.PopIn(root, "Window");
         popup.icon = Icon(w, "icon", Center, new Vector2(0f, 60f), 150f, "box");
         popup.textItemBoxName = Label(w, "textItemBoxName", Center, new Vector2(0f, -40f), new Vector2(520f, 44f), "", 32f, GoldText);
         Label(w, "Info", Center, new Vector2(0f, -100f), new Vector2(520f, 70f), "All four slots hold a box: this one is lost.", 26f, Paper);
@@ -175,6 +184,7 @@ static class BoxPopupTemplates
         entry.textIAmount = Label(bg.transform, "textIAmount", Left, new Vector2(220f, -22f), new Vector2(220f, 34f), "", 24f, Dim, TextAnchor.MiddleLeft);
         var sell = Button(bg.transform, nameof(UI_ItemInventory.OnSell), Right, new Vector2(-90f, 0f), new Vector2(160f, 72f), Orange, entry.OnSell, 18f);
         Icon(sell.transform, "IconGold", Left, new Vector2(28f, 0f), 32f, "gold");
+        entry.buttonSell = sell;
         entry.textSellPrice = Label(sell.transform, "textSellPrice", Center, new Vector2(18f, 0f), new Vector2(100f, 60f), "0", 26f, White);
         bg.sceneObject.SetActive(false);
         popup.inventoryItem = entry;

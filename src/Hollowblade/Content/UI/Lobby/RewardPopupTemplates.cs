@@ -13,6 +13,7 @@ static class RewardPopupTemplates
         var root = Fill(parent, nameof(UIPopup_StageRewardGet));
         var popup = root.sceneObject.AddComponent<UIPopup_StageRewardGet>();
         var w = Window(root, "Window", new Vector2(600f, 920f), "Stage Reward", out _);
+        UiKit.PopIn(root, "Window");
         LobbyPopupTemplates.IconButton(w, nameof(UIPopup.OnClosePopup), TopRight, new Vector2(-18f, -18f), 76f, Red, "close", popup.OnClosePopup);
         popup.views = Views(w);
         TextButton(w, nameof(UIPopup_StageRewardGet.OnGet), Bottom, new Vector2(0f, 80f), new Vector2(280f, 100f), Green, "Get", popup.OnGet, 40f);
@@ -25,6 +26,7 @@ static class RewardPopupTemplates
         var root = Fill(parent, nameof(UIPopup_StageRewardInfo));
         var popup = root.sceneObject.AddComponent<UIPopup_StageRewardInfo>();
         var w = Window(root, "Window", new Vector2(600f, 920f), "Clear Reward", out _);
+        UiKit.PopIn(root, "Window");
         popup.views = Views(w);
         TextButton(w, nameof(UIPopup.OnClosePopup), Bottom, new Vector2(0f, 80f), new Vector2(240f, 96f), Blue, "OK", popup.OnClosePopup, 38f);
         root.sceneObject.SetActive(false);
@@ -59,6 +61,11 @@ static class RewardPopupTemplates
         lv.childAlignment = TextAnchor.UpperCenter;
         v.abilityContainer = lines;
         v.abilityItem = SkillDetailTemplates.AbilityLine(card);
+        // Here a line shows the value now only, so it fits inside the window and its text takes the whole width.
+        v.abilityItem.GetComponent<RectTransform>()!.sizeDelta = new Vector2(520f, 86f);
+        var current = v.abilityItem.textAbilityCurrent!.rectTransform;
+        current.anchoredPosition = new Vector2(250f, 28f);
+        current.sizeDelta = new Vector2(470f, 50f);
 
         var box = Fill(area, "RewardBox");
         v.RewardBox = box.sceneObject;
@@ -81,6 +88,7 @@ static class RewardPopupTemplates
         var root = Fill(parent, nameof(UIPopup_ChapterReward));
         var popup = root.sceneObject.AddComponent<UIPopup_ChapterReward>();
         var w = Window(root, "Window", new Vector2(640f, 900f), "Chapter Reward", out _);
+        UiKit.PopIn(root, "Window");
         var costume = Label(w, "titleCostume", Top, new Vector2(0f, -118f), new Vector2(560f, 40f), "A new costume awaits", 30f, Dim);
         popup.titleCostume = costume.sceneObject;
         var weapon = Label(w, "titleWeapon", Top, new Vector2(0f, -118f), new Vector2(560f, 40f), "A new weapon awaits", 30f, Dim);
