@@ -79,6 +79,24 @@ public class RewardFlowTests
         g.StepUntilMode("battle");
     }
 
+    [Fact]
+    public void AGameClosedBetweenAClearAndItsResultCountsNoClearAndNoReward()
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = 1, tutorialState = 15 });
+        using (var first = new PlayedGame(data))
+        {
+            BattleFlowTests.EnterLiveBattle(first);
+            first.Flow.StageClear(3f);
+            first.StepSeconds(1.5f);
+            data = Restarted(first);
+        }
+        // The stage is to be played again, so its reward is still to be won, not waiting as well.
+        using var second = new PlayedGame(data);
+        second.StepSeconds(1.2f);
+        Assert.Empty(second.OpenPopups);
+        Assert.Equal((0, 1, 0), (second.User.GetRewardGetInfo().state, second.User.StageNo, second.User.Gold));
+    }
+
     // The store a quit game left, in a data folder of its own for the next start.
     static TempFolder Restarted(PlayedGame quit)
     {
