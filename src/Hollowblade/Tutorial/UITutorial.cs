@@ -36,25 +36,16 @@ public sealed class UITutorial : Component
     public UITutorialBase? tutorialSkillUpgrade;
 
     (UITutorialBase lesson, int skillIndex, bool checkDue)? pending;
+    UITutorialBase? current;
 
     /// <summary>The lesson running now, or null.</summary>
-    public UITutorialBase? Running
-    {
-        get
-        {
-            foreach (var lesson in Lessons)
-                if (lesson != null && lesson.IsRunning) return lesson;
-            return null;
-        }
-    }
+    public UITutorialBase? Running => current is { IsRunning: true } ? current : null;
 
     /// <summary>The copy a running lesson waits for the player to press, or null (between steps, or no lesson).</summary>
     public SceneObject? HighlightedControl => Running?.createButton is { } copy && Exists(copy) ? copy : null;
 
     /// <summary>"lesson:step" while a lesson runs, else "" (the trace's field).</summary>
     public string TraceState => Running is { } r ? $"{r.Type}:{r.step}" : "";
-
-    IEnumerable<UITutorialBase?> Lessons => [tutorialBegin, tutorialStatUpgrade, tutorialSkillEquip, tutorialSkillUpgrade];
 
     protected override void Awake()
     {
@@ -119,6 +110,7 @@ public sealed class UITutorial : Component
             return;
         }
         DebugLog.Log($"Tutorial {p.lesson.Type} started");
+        current = p.lesson;
         p.lesson.Begin(this, p.skillIndex);
     }
 

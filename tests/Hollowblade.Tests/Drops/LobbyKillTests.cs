@@ -63,4 +63,22 @@ public class LobbyKillTests
         Assert.InRange(spawn.normalMobCount, 1, 9);
         Assert.Equal(spawn.normalMobCount, g.Trace.GetProperty("monsters").GetInt32());
     }
+
+    [Fact]
+    public void FightsInTheLobbyShowNoDamageNumbersAndLogNoWarnings()
+    {
+        using var g = new PlayedGame();
+        var spawn = (StageLobbyMobSpawn)StageManager.instance!.mobSpawn!;
+        g.StepSeconds(0.3f);
+        Assert.True(spawn.enemyList.Count >= 2, "fewer than two lobby monsters came");
+        // One plain and one critical blow from the hero; the monsters' own hits on the hero go the same way.
+        var plain = spawn.enemyList[0].GetComponent<Monster>()!;
+        var critical = spawn.enemyList[1].GetComponent<Monster>()!;
+        plain.OnHit(g.Hero.sceneObject, 5f, plain.transform.position, true, false, 0, 0);
+        critical.OnHit(g.Hero.sceneObject, 5f, critical.transform.position, true, true, 0, 0);
+        g.StepSeconds(2f);
+
+        Assert.DoesNotContain(g.Scene.Log.Lines, l => l.Contains("not started"));
+        Assert.DoesNotContain(g.Hud.damageInfoUIList.Concat<UIDamageNumber>(g.Hud.criticalUIList), n => n.sceneObject.activeSelf);
+    }
 }

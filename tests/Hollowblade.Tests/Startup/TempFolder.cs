@@ -20,10 +20,15 @@ sealed class TempFolder : IDisposable
 
     /// <summary>A folder whose store holds a new player's record with these first-time lessons done (all by default),
     /// for tests of the lobby that a lesson's overlay would cover.</summary>
-    public static TempFolder WithLessonsDone(int tutorialState = 1 | 2 | 4 | 8, int gold = 0)
+    public static TempFolder WithLessonsDone(int tutorialState = 1 | 2 | 4 | 8, int gold = 0) =>
+        WithRecord(r => (r.tutorialState, r.gold) = (tutorialState, gold));
+
+    /// <summary>A folder whose store holds a new player's record, changed as the test needs before the game loads it.</summary>
+    public static TempFolder WithRecord(Action<UserData> edit)
     {
         var folder = new TempFolder();
-        var record = new UserData { chapterNo = 1, stageNo = 1, phaseNo = 1, tutorialState = tutorialState, gold = gold };
+        var record = new UserData { chapterNo = 1, stageNo = 1, phaseNo = 1 };
+        edit(record);
         folder.WriteStore(new() { [UserDataManager.GameDataKey] = Encipher(JsonRecord.ToJson(record)) });
         return folder;
     }

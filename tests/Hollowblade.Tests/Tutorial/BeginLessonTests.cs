@@ -39,10 +39,11 @@ public class BeginLessonTests
         Assert.Same(layer.blockBG.GetComponent<Image>(), HitAt(g, g.UI.GetBaseUI.stageProgressBase!));
         Assert.Equal(0, g.User.GetTutorialState(1));
 
+        // The last press closes the lesson on the next frame, without the half-second wait of the other steps.
         g.Click(nameof(UIBase.OnStartBattle));
-        g.StepUntilMode("battle");
         Assert.Equal("", g.Trace.GetProperty("tutorial").GetString());
         Assert.Equal(1, g.Game.Data.StoredRecord().tutorialState);
+        g.StepUntilMode("battle");
         Assert.False(layer.sceneObject.activeInHierarchy);
         Assert.Equal(0, layer.buttonParent!.transform.childCount);
         Assert.Equal(1, g.LogCount("Tutorial begin done"));
@@ -81,9 +82,9 @@ public class BeginLessonTests
     [Fact]
     public void AStepWhoseButtonIsNotShownEndsTheLessonAndLeavesTheLobbyPressable()
     {
-        // The gold comes after the load, so the lesson is not already due (and running) at start-up.
         using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
-        g.User.userData.gold = 100000;
+        g.User.GetStatInfo(StatType.Attack);
+        g.User.AddGold(100000);
         g.UI.GetBaseUI!.buttonStartBattle!.sceneObject.SetActive(false);
         g.User.GetStatInfo(StatType.Attack);
         var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
@@ -103,17 +104,87 @@ public class BeginLessonTests
     [Fact]
     public void ALessonAskedForWhileAPopupIsOpenWaitsForTheLobbyToBeFreeAndIsCheckedAgain()
     {
-        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
-        g.User.userData.gold = 100000;
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1, gold: 0));
         g.User.GetStatInfo(StatType.Attack);
+        var presses = new SceneObject("Presses").AddComponent<PressCount>();
         var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
-        stat.buttonUpgradeAttack = g.UI.GetBaseUI!.buttonStartBattle!.sceneObject;
+        stat.buttonUpgradeAttack = StandIn(g, new Vector2(-200f, 400f), presses.OnPress);
+
+        // Asked for while a popup is open, then made pointless before the popup closes: it never starts.
+        g.User.AddGold(80);
+        g.Popups.Open_AlaramPopup("Wait for me", 1f, true);
+        Assert.True(g.Flow.CheckStatTutorial());
+        g.User.UseGold(1);
+        g.StepSeconds(1.1f);
+        Assert.Empty(g.OpenPopups);
+        Assert.Equal("", g.Trace.GetProperty("tutorial").GetString());
+        Assert.Contains("Tutorial statUpgrade is no longer due; not started", g.Scene.Log.Lines);
+
+        g.User.AddGold(1);
         g.Popups.Open_AlaramPopup("Wait for me", 1f, true);
         Assert.True(g.Flow.CheckStatTutorial());
         g.Step(5);
         Assert.Equal("", g.Trace.GetProperty("tutorial").GetString());
         g.StepSeconds(1.1f);
         Assert.Equal("statUpgrade:1", g.Trace.GetProperty("tutorial").GetString());
-        Assert.NotNull(Layer(g).HighlightedControl);
+        g.Click("StandIn");
+        Assert.Equal(1, presses.count);
+        Assert.Equal(2, g.Game.Data.StoredRecord().tutorialState & 2);
+        // The start button follows half a second later, and its press starts the battle.
+        g.Click(nameof(UIBase.OnStartBattle));
+        Assert.Equal("statUpgrade:2", g.Trace.GetProperty("tutorial").GetString());
+        g.StepSeconds(0.6f);
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+        Assert.Equal("", g.Trace.GetProperty("tutorial").GetString());
+    }
+
+    [Fact]
+    public void TheRingAndTheArrowFollowEachCopyFromLessonToLesson()
+    {
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 0, gold: 100000));
+        g.User.GetStatInfo(StatType.Attack);
+        var stat = (UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!;
+        stat.buttonUpgradeAttack = StandIn(g, new Vector2(-200f, 500f), new SceneObject("Presses").AddComponent<PressCount>().OnPress);
+        g.StepSeconds(0.5f);
+        AssertPointedAt(g);
+        BattleFlowTests.EnterLiveBattle(g);
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnExitBattle));
+        g.StepUntilMode("lobby");
+        g.StepSeconds(1.5f);
+        Assert.Equal("statUpgrade:1", g.Trace.GetProperty("tutorial").GetString());
+        AssertPointedAt(g);
+    }
+
+    static void AssertPointedAt(PlayedGame g)
+    {
+        var layer = Layer(g);
+        var copy = ((RectTransform)layer.HighlightedControl!.transform).canvasRect;
+        var ring = ((RectTransform)layer.highlight!.transform).canvasRect;
+        Assert.Equal(copy.center.X, ring.center.X, 1);
+        Assert.Equal(copy.center.Y, ring.center.Y, 1);
+        // The arrow sits beside the copy, on its line, clear of it.
+        var arrow = layer.bottomArrow!.transform.position;
+        Assert.Equal(copy.center.X, arrow.X, 1);
+        Assert.True(arrow.Y < copy.yMin || arrow.Y > copy.yMax);
+    }
+
+    // Counts presses from outside the pressed control, as the lobby's own operations are.
+    sealed class PressCount : Component
+    {
+        public int count;
+        public void OnPress() => count++;
+    }
+
+    // A minimal control of the lobby for the stat lesson to point at.
+    static SceneObject StandIn(PlayedGame g, Vector2 pos, Action onClick)
+    {
+        var rt = UIObject.Create("StandIn", g.UI.GetBaseUI!.transform);
+        rt.sizeDelta = new Vector2(220f, 120f);
+        rt.anchoredPosition = pos;
+        var image = rt.sceneObject.AddComponent<Image>();
+        rt.sceneObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return rt.sceneObject;
     }
 }

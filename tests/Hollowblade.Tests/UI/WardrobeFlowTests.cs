@@ -52,6 +52,8 @@ public class WardrobeFlowTests
         Assert.Equal(103, g.User.WeaponNo);
         var mount = g.Popups.Pop_CharacterCostume!.uiCharacter!.character!.weaponAttach!.transform;
         Assert.Equal("Weapon_Axe", mount.GetChild(0).sceneObject.name.Replace("(Clone)", ""));
+        g.Click("UIPopup_CharacterCostume.OnSelectCostume");
+        Assert.Equal(WardrobeShop.Costume, g.Popups.Pop_CharacterCostume.currentTab);
         g.Click(nameof(UIPopup.OnClosePopup));
         var heroMount = g.Hero.character!.weaponAttach!.transform;
         Assert.Equal("Weapon_Axe", heroMount.GetChild(heroMount.childCount - 1).sceneObject.name.Replace("(Clone)", ""));

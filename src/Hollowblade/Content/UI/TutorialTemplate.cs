@@ -32,20 +32,37 @@ static class TutorialTemplate
         begin.buttonStartBattle = start;
         tutorial.tutorialBegin = begin;
         var stat = layer.AddComponent<UITutorialStatUpgrade>();
-        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, "OnUpgradeAttack");
+        stat.buttonUpgradeAttack = FindNamed(lobby?.transform, nameof(UIBase.OnUpgradeAttack));
         stat.buttonStartBattle = start;
         tutorial.tutorialStatUpgrade = stat;
+
+        var popups = ui.GetPopupManager;
+        var skillScreen = popups?.Pop_CharacterSkill;
+        var skill = lobby?.buttonSkill;
+        var equip = layer.AddComponent<UITutorialSkillEquip>();
+        equip.buttonSkill = skill;
+        equip.Pop_CharacterSkill = skillScreen;
+        equip.buttonEquip = skillScreen?.mySkillList?.SkillEquip;
+        equip.buttonBack = FindNamed(skillScreen?.transform, nameof(UIPopup.OnClosePopup));
+        tutorial.tutorialSkillEquip = equip;
+        var upgrade = layer.AddComponent<UITutorialSkillUpgrade>();
+        upgrade.buttonSkill = skill;
+        upgrade.Pop_CharacterSkill = skillScreen;
+        upgrade.buttonUpgrade = FindNamed(skillScreen?.transform, nameof(UI_ScrollMySkillList.OnSkillInfo));
+        upgrade.buttonUpgrade2 = popups?.Pop_CharacterSkillInfo?.buttonUpgrade;
+        tutorial.tutorialSkillUpgrade = upgrade;
         layer.SetActive(false);
         return tutorial;
     }
 
+    // The pulse plays on the ring inside, so placing the holder is never undone by the clip.
     static SceneObject Ring(Transform parent)
     {
         var rt = Box(parent, "highlight", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        var ring = rt.Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
+        var ring = Fill(rt, "Ring").Paint(Gold.WithAlpha(0.16f), 34f, 7f, Gold);
         ring.raycastTarget = false;
         var pulse = rt.sceneObject.AddComponent<Animation>();
-        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("",
+        pulse.clip = new AnimationClip("Pulse", 1.1f, loop: true).ScaleAll("Ring",
             new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1.05f), new Keyframe(1.1f, 1f)));
         return rt.sceneObject;
     }

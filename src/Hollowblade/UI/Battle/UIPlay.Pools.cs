@@ -66,8 +66,10 @@ public sealed partial class UIPlay
         while (criticalUIShown.Count > 0) Return(criticalUIList, criticalUIShown, criticalUIShown[0]);
     }
 
+    // A hidden HUD (the lobby's fights) shows no numbers: one started there could not run its clip.
     T? Take<T>(List<T> free, List<T> shown, T? template, SceneObject? container, Vector3 screenPos) where T : UIDamageNumber
     {
+        if (container == null || !container.activeInHierarchy) return null;
         T? number;
         if (free.Count > 0)
         {

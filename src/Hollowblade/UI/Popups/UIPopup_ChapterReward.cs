@@ -95,7 +95,7 @@ public sealed class UIPopup_ChapterReward : UIPopup
     {
         if (done) return;
         done = true;
-        Finish();
+        base.OnClosePopup();
     }
 
     public void OnGet()
@@ -103,15 +103,10 @@ public sealed class UIPopup_ChapterReward : UIPopup
         if (done) return;
         done = true;
         ChapterRewards.Take();
-        Finish();
+        base.OnClosePopup();
     }
 
     public override void OnClosePopup() => OnNext();
-
-    void Finish()
-    {
-        base.OnClosePopup();
-    }
 
     public override void PopupClose()
     {

@@ -1,4 +1,5 @@
 using Hollowblade.Engine;
+using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
@@ -9,6 +10,8 @@ public sealed class UI_ItemSkillInfo : Component
     public SceneObject? attached;
     public SceneObject? isNew;
     public SceneObject? upgradeEnableAlert;
+    /// <summary>The skill's name under its card, so the list reads without opening each skill.</summary>
+    public Text? textSkillName;
 
     public int slotIndex;
     public int skillIndex;
@@ -34,6 +37,7 @@ public sealed class UI_ItemSkillInfo : Component
         this.slotIndex = slotIndex;
         sceneObject.name = $"{nameof(UI_ItemSkillInfo)}.{nameof(OnSelect)}#{skillIndex}";
         skillInfo?.SetInfo(skillIndex);
+        if (textSkillName != null) textSkillName.text = TableDataManager.instance?.GetCharacterSkillInfo(skillIndex)?.Name ?? "";
         isNew?.SetActive(false);
         upgradeEnableAlert?.SetActive(false);
         var owned = UserDataManager.instance?.GetSkillInfo(skillIndex);

@@ -119,12 +119,13 @@ static class SkillPopupTemplates
         hit.color = Color.Clear;
         var button = rt.sceneObject.AddComponent<Button>();
         button.onClick.AddListener(entry.OnSelect);
-        entry.skillInfo = Card(rt, "skillInfo", Center, new Vector2(0f, 0f), new Vector2(180f, 240f));
-        var equipped = Panel(rt, "attached", BottomLeft, new Vector2(60f, 62f), new Vector2(110f, 34f), Orange, 17f, outline: 3f);
+        entry.skillInfo = Card(rt, "skillInfo", Center, new Vector2(0f, 16f), new Vector2(176f, 214f));
+        entry.textSkillName = Label(rt, "textSkillName", Bottom, new Vector2(0f, 8f), new Vector2(186f, 26f), "", 20f, Paper);
+        var equipped = Panel(rt, "attached", Center, new Vector2(0f, -20f), new Vector2(110f, 34f), Orange, 17f, outline: 3f);
         equipped.raycastTarget = false;
         Caption(equipped.transform, "Text", "Equipped", 20f, White);
         entry.attached = equipped.sceneObject;
-        var fresh = Panel(rt, "isNew", TopLeft, new Vector2(40f, -10f), new Vector2(70f, 32f), Red, 16f, outline: 3f);
+        var fresh = Panel(rt, "isNew", Top, new Vector2(0f, 8f), new Vector2(70f, 30f), Red, 15f, outline: 3f);
         fresh.raycastTarget = false;
         Caption(fresh.transform, "Text", "NEW", 20f, White);
         entry.isNew = fresh.sceneObject;

@@ -16,7 +16,7 @@ static class WardrobePopupTemplate
         var w = Window(root, "Window", new Vector2(690f, 1200f), "Wardrobe", out _);
         LobbyPopupTemplates.IconButton(w, nameof(UIPopup.OnClosePopup), TopRight, new Vector2(-18f, -18f), 76f, Red, "close", popup.OnClosePopup);
 
-        (popup.tabCostumeSelect, popup.tabCostumeUnSelect) = Tab(w, nameof(UIPopup_CharacterCostume.OnSelectCostume), new Vector2(-150f, -130f), "Costumes", "costume", popup.OnSelectCostume);
+        (popup.tabCostumeSelect, popup.tabCostumeUnSelect) = Tab(w, "UIPopup_CharacterCostume.OnSelectCostume", new Vector2(-150f, -130f), "Costumes", "costume", popup.OnSelectCostume);
         (popup.tabWeaponSelect, popup.tabWeaponUnSelect) = Tab(w, nameof(UIPopup_CharacterCostume.OnSelectWeapon), new Vector2(150f, -130f), "Weapons", "sword", popup.OnSelectWeapon);
 
         var stage = Panel(w, "Preview", Top, new Vector2(0f, -370f), new Vector2(640f, 380f), ModelParts.Hex("#3D5A73"), 24f);
