@@ -160,6 +160,8 @@ public class ResultFlowTests
         g.Click(nameof(UIPopup.OnClosePopup));
         Assert.False(g.Flow.IsBusy);
         Assert.Equal(4, g.User.GetItemBoxCount());
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
     }
 
     [Theory]
