@@ -51,6 +51,7 @@ public sealed partial class GamePlayManager
     {
         startBattle = true;
         Spawner?.StartAction();
+        player?.StartBattle();
         // A bonus stage has no mode and places nothing: nothing stands between it and its clear.
         if (Spawner is { ActiveMode: null } && currentChapterData?.StageClearTypeEnum == StageClearType.BONUSTIME) StageClear(3f);
     }
