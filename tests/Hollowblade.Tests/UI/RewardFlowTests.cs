@@ -141,6 +141,29 @@ public class RewardFlowTests
         Assert.Equal(nameof(UIPopup_ItemBoxOpen), g.OpenPopups[^1]);
     }
 
+    [Fact]
+    public void WhileOneBoxOpensAnotherOffersNoStartButStillOpensAtOnceForItsPrice()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, lobbyUIState = 1, gem = 60 };
+        record.itemBoxList.Add(new UserItemBoxInfo { index = 0, boxIndex = 1, state = 2, openStartTime = LobbySaves.SecondsAgo(100) });
+        record.itemBoxList.Add(new UserItemBoxInfo { index = 1, boxIndex = 2, state = 1 });
+        using var g = new PlayedGame(Saved(record));
+        g.Click(nameof(UIBase.OnSelectItemBox));
+        var popup = g.Popups.Pop_ItemBox!;
+        // The opening box is selected first, with its time left.
+        Assert.Equal(0, popup.currentSelectSlotIndex);
+        Assert.True(popup.openRemainInfo!.activeSelf);
+
+        g.Click("UIItemBoxSlot.OnSelect#1");
+        Assert.Equal(1, popup.currentSelectSlotIndex);
+        Assert.True(popup.openAlreadyInfo!.activeSelf);
+        Assert.False(popup.buttonUnlock!.activeSelf);
+        g.Click(nameof(UIPopup_ItemBox.OnQuickOpen));
+
+        Assert.Equal((30, 0, 2), (g.User.Gem, g.User.GetItemBoxInfo(1)!.state, g.User.GetItemBoxInfo(0)!.state));
+        Assert.Equal(nameof(UIPopup_ItemBoxOpen), g.OpenPopups[^1]);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
