@@ -63,6 +63,25 @@ public class RewardFlowTests
         Assert.Equal(200, third.User.Gold);
     }
 
+    // Stage 1-1 gives gold, 1-2 skill cards, 1-4 a box, 1-5 a weapon.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(4, 1)]
+    [InlineData(5, 4)]
+    public void TheFirstRewardOfAKindRevealsItsLobbyButton(int stage, int bit)
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = stage + 1, tutorialState = 15, rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = stage } });
+        using var g = new PlayedGame(data);
+        g.StepSeconds(1.2f);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(1.2f);
+        var lobby = g.UI.GetBaseUI!;
+        // Gold reveals nothing; the others their own button only, and the lobby bit keeps it shown.
+        Assert.Equal((bit == 1, bit == 2, bit == 4), (lobby.buttonBox!.activeSelf, lobby.buttonSkill!.activeSelf, lobby.buttonCostume!.activeSelf));
+        Assert.Equal(bit, g.User.userData.lobbyUIState);
+    }
+
     [Fact]
     public void TheStartButtonWaitsWhileAPendingRewardIsHandedOutAtLoad()
     {
