@@ -5,12 +5,14 @@ using RL = Raylib_cs.Raylib;
 namespace Hollowblade.Engine.Raylib;
 
 /// <summary>Engine meshes uploaded to the GPU, once each. Raylib meshes index with 16 bits, so a large mesh (merged
-/// map geometry) is split into chunks of at most 65535 vertices. A mesh not drawn for a while (the previous
-/// stage's merged map) is released.</summary>
+/// map geometry) is split into chunks of at most 65535 vertices. A large mesh not drawn for a while (the previous
+/// stage's merged map) is released; small ones (primitives, effects that come and go) stay, since uploading them
+/// again each time they reappear would cost more than keeping them.</summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int MaxChunkVertices = ushort.MaxValue;
     private const int UnusedFramesBeforeRelease = 300;
+    private const int SmallMeshVertices = 4096;
 
     private sealed class Entry
     {
@@ -44,7 +46,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (mesh, entry) in _entries)
         {
-            if (_frame - entry.lastUsed > UnusedFramesBeforeRelease) _stale.Add(mesh);
+            if (_frame - entry.lastUsed > UnusedFramesBeforeRelease && mesh.vertexCount >= SmallMeshVertices) _stale.Add(mesh);
         }
         foreach (var mesh in _stale)
         {

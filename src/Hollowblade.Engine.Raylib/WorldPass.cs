@@ -20,7 +20,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>Turns the unit x-y meshes (quad, disc), which face −z, onto the x-z plane facing +y, as ground marks lie.</summary>
     internal static readonly Matrix4x4 ToGround = Matrix4x4.CreateRotationX(MathF.PI / 2f);
     // The icon box (0..1, y down) onto a sprite's unit quad (−0.5..0.5, y up); z flattened so raylib's 2D layering depth does not lift shapes off the quad.
-    private static readonly Matrix4x4 s_iconToQuad = new(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 0, 0, -0.5f, 0.5f, 0, 1);
+    internal static readonly Matrix4x4 IconToQuad = new(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 0, 0, -0.5f, 0.5f, 0, 1);
 
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
@@ -65,7 +65,9 @@ internal sealed class WorldPass : IDisposable
         // The camera's rectangle counts from the bottom of the window; raylib's scissor from the top.
         var area = new Rectangle(cam.pixelX, RL.GetScreenHeight() - cam.pixelY - cam.pixelHeight, cam.pixelWidth, cam.pixelHeight);
         if (clip is { } k) area = UiPass.Intersect(area, k);
-        RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        // A camera over the whole window needs no scissor, and without one the software renderer clears at full speed.
+        bool scissor = area.X > 0.5f || area.Y > 0.5f || area.Width < RL.GetScreenWidth() - 0.5f || area.Height < RL.GetScreenHeight() - 0.5f;
+        if (scissor) RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         Clear(cam, frame.atmosphere);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -110,7 +112,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
-        RL.EndScissorMode();
+        if (scissor) RL.EndScissorMode();
     }
 
     // Within the scissor already set to the camera's rectangle, before the camera's matrices are set (2D drawing).
@@ -236,7 +238,7 @@ internal sealed class WorldPass : IDisposable
                 _batcher.Draw(_shader, ref _material, _meshes, flips);
             }
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(s_iconToQuad * s.world));
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(IconToQuad * s.world));
             _icons.Draw(s.sprite, new Rectangle(0f, 0f, 1f, 1f), s.color, text);
             Rlgl.PopMatrix();
         }

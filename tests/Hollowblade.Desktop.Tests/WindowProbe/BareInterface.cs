@@ -11,7 +11,8 @@ namespace Hollowblade.WindowProbe;
 /// drawn with plain raylib calls, with the same font atlases and icon painter as the backend.</summary>
 internal sealed class BareInterface
 {
-    private readonly record struct Element(UIDrawKind kind, Rectangle rect, RColor color, float radius, string? text, Vector2 at, float size);
+    private readonly record struct Element(UIDrawKind kind, Rectangle rect, RColor color, float radius, string? text, Vector2 at, float size,
+        float outline = 0f, RColor line = default);
 
     private readonly FontBook _fonts;
     private readonly FontText _text;
@@ -31,7 +32,7 @@ internal sealed class BareInterface
             if (c.Kind == UIDrawKind.Text)
                 foreach (ref readonly var s in list.SegmentsOf(c))
                     _ui.Add(new Element(c.Kind, rect, Bare.ToRaylib(s.Color), 0f, s.Text, fit.CanvasToWindow(s.TopLeft), s.FontSize * fit.scale));
-            else _ui.Add(new Element(c.Kind, rect, Bare.ToRaylib(c.Color), c.CornerRadius * fit.scale, c.Icon, default, 0f));
+            else _ui.Add(new Element(c.Kind, rect, Bare.ToRaylib(c.Color), c.CornerRadius * fit.scale, c.Icon, default, 0f, c.OutlineWidth * fit.scale, Bare.ToRaylib(c.OutlineColor)));
         }
     }
 
@@ -43,8 +44,15 @@ internal sealed class BareInterface
         {
             switch (e.kind)
             {
-                case UIDrawKind.Rect when e.radius > 0f: RL.DrawRectangleRounded(e.rect, MathF.Min(1f, 2f * e.radius / MathF.Min(e.rect.Width, e.rect.Height)), 6, e.color); break;
-                case UIDrawKind.Rect: RL.DrawRectangleRec(e.rect, e.color); break;
+                case UIDrawKind.Rect:
+                    if (e.color.A > 0) IconPainter.DrawBox(e.rect, e.radius, e.color);
+                    if (e.outline > 0f && e.line.A > 0)
+                    {
+                        var inner = new Rectangle(e.rect.X + e.outline, e.rect.Y + e.outline, e.rect.Width - 2f * e.outline, e.rect.Height - 2f * e.outline);
+                        float shorter = MathF.Min(inner.Width, inner.Height);
+                        if (shorter > 0f) RL.DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * MathF.Max(0f, e.radius - e.outline) / shorter), 6, e.outline, e.line);
+                    }
+                    break;
                 case UIDrawKind.Text: RL.DrawTextEx(_fonts.Face(e.size).Font, e.text!, e.at, e.size, 0f, e.color); break;
                 case UIDrawKind.Icon when e.text != null: _icons.Draw(e.text, e.rect, Engine.Color.White, _text); break;
             }

@@ -131,7 +131,7 @@ internal static class FrameMeasurement
         }
         double backendMs = Median(backendTimes), bareMs = Median(bareTimes);
         var air = RenderWorld.Of(host.Scene).Atmosphere;
-        Console.WriteLine($"window {window.Width}x{window.Height}, stage {chapter}-{stage} on {battle.Map}: {battle.Monsters} monsters round the hero, fog {(air != null ? "on" : "off")}, {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame (bare loop {bare.Triangles})");
+        Console.WriteLine($"window {window.Width}x{window.Height}, stage {chapter}-{stage} on {battle.Map}: {battle.Monsters} monsters round the hero, fog {(air != null ? "on" : "off")}, {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame (bare loop {bare.Triangles}, {bare.Icons} pictures)");
         Console.WriteLine($"game + backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames, {allocated / (double)Math.Max(1, counted):0} B allocated per frame over the second half, of which the drawing {drawn / (double)Math.Max(1, counted):0} B");
         Console.WriteLine($"bare loop frame: median {bareMs:0.00} ms ({1000 / bareMs:0} fps), mean {bareTimes.Average():0.00} ms, p95 {Percentile(bareTimes, 0.95):0.00} ms over {bareTimes.Count} frames");
         Console.WriteLine($"ratio backend / bare: {backendMs / bareMs:0.00}");

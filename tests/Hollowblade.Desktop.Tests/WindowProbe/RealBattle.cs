@@ -4,7 +4,7 @@ using Hollowblade.Engine;
 namespace Hollowblade.WindowProbe;
 
 /// <summary>The game's own battle at its busiest: the real game booted on the shipped content and a fresh save, the
-/// battle set-up of the play flow run on a stage, and, once the monsters stand, all of them brought round the hero
+/// lobby's start button pressed on a stage (the play flow's transition and battle set-up), and, once the monsters stand, all of them brought round the hero
 /// in view (unless asked to leave them at their points), so the frame holds the map with its fog, glow and lights, the hero, every monster of the stage with
 /// their outlines and shadows, and the fight's effects.</summary>
 internal sealed class RealBattle : IDisposable
@@ -22,28 +22,21 @@ internal sealed class RealBattle : IDisposable
         var flow = GamePlayManager.instance!;
         var row = TableDataManager.instance!.GetChapterData(chapter, stage, 1) ?? throw new ArgumentException($"there is no stage {chapter}-{stage}");
         Map = row.Map;
+        // The lobby's start button, on the stage asked for: the transition, the map, the monsters, then live.
         flow.currentChapterNo = chapter;
         flow.currentStageNo = stage;
-        flow.currentChapterData = row;
-        flow.isBattleMode = true;
-        StageManager.instance!.mobSpawn?.ClearEnemyAll();
-        flow.player!.Load();
-        flow.LoadStage(row.Map);
-        CameraController.instance?.StartBattle();
-        var spawn = StageManager.instance.mobSpawn!;
-        flow.player.transform.position = Vector3.Zero;
-        flow.player.transform.rotation = Quaternion.Identity;
-        flow.player.ResetState();
-        spawn.SpawnEnemy(row);
+        flow.StartBattle();
+        for (int i = 0; i < 600 && !flow.startBattle; i++) host.Step(1f / 60f);
+        if (!flow.startBattle) throw new InvalidOperationException($"the battle of stage {chapter}-{stage} did not go live");
+        var spawn = StageManager.instance!.mobSpawn!;
         // Every monster of the stage in a crowd before the hero, three to six metres ahead.
         var monsters = spawn.enemyList;
+        var hero = flow.player!.transform.position;
         for (int i = 0; crowd && i < monsters.Count; i++)
         {
             float x = (i % 6 - 2.5f) * 1.6f, z = 3f + i / 6 * 1.6f;
-            monsters[i].transform.position = new Vector3(x, 0f, z);
+            monsters[i].transform.position = hero + new Vector3(x, 0f, z);
         }
-        spawn.StartAction();
-        flow.startBattle = true;
         // The hero stands the whole measure: a fallen hero would thin the fight.
         flow.player.hp = 1e9f;
         Monsters = monsters.Count;

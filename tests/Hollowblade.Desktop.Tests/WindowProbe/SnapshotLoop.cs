@@ -24,6 +24,9 @@ internal sealed class SnapshotLoop : IDisposable
     private readonly PointLightView[] _points;
     private readonly List<Group> _opaque = new(), _shadows = new(), _marks = new(), _transparent = new();
     private readonly (Vector3 position, float size, Raylib_cs.Color color)[] _particles;
+    private readonly (Matrix4x4 world, string icon, Engine.Color color)[] _icons;
+    private readonly IconPainter _painter = new(new IconLibrary());
+    private readonly FontText _text;
     private readonly BareInterface _ui;
     private readonly Vector3 _right, _up;
     private Raylib_cs.Material _material;
@@ -57,7 +60,14 @@ internal sealed class SnapshotLoop : IDisposable
                 Add(_marks, mesh, q.fillColor, MeshLook.Unlit, [WorldPass.ToGround * fill * Matrix4x4.CreateTranslation(0f, 0.002f, 0f) * q.world]);
             }
         }
-        foreach (ref readonly var s in frame.Sprites) Add(_transparent, MeshFactory.Quad, s.color, MeshLook.Unlit, [s.world]);
+        var icons = new List<(Matrix4x4, string, Engine.Color)>();
+        foreach (ref readonly var s in frame.Sprites)
+        {
+            if (string.IsNullOrEmpty(s.sprite)) Add(_transparent, MeshFactory.Quad, s.color, MeshLook.Unlit, [s.world]);
+            else icons.Add((Matrix4x4.Transpose(WorldPass.IconToQuad * s.world), s.sprite, s.color));
+        }
+        _icons = icons.ToArray();
+        _text = renderer.Text;
         var particles = new List<(Vector3, float, Raylib_cs.Color)>();
         foreach (ref readonly var p in frame.Particles)
         {
@@ -71,8 +81,12 @@ internal sealed class SnapshotLoop : IDisposable
         _ui = new BareInterface(UISystem.Of(scene).BuildDrawList(), renderer);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        Icons = _icons.Length;
         Triangles = _opaque.Concat(_shadows).Concat(_marks).Concat(_transparent).Sum(g => (long)g.mesh.triangleCount * g.transforms.Length) + _particles.Length * 8;
     }
+
+    /// <summary>Pictures drawn per frame.</summary>
+    public int Icons { get; }
 
     /// <summary>Triangles drawn per frame.</summary>
     public long Triangles { get; }
@@ -136,6 +150,15 @@ internal sealed class SnapshotLoop : IDisposable
         Rlgl.EnableBackfaceCulling();
         Draw(_transparent);
         Rlgl.DisableBackfaceCulling();
+        // Pictures one by one, as the backend draws them: each an icon of vector shapes on its quad.
+        foreach (var (world, icon, color) in _icons)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(world);
+            _painter.Draw(icon, new Rectangle(0f, 0f, 1f, 1f), color, _text);
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var (at, r, c) in _particles)
         {

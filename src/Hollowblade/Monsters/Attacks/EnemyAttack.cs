@@ -99,7 +99,7 @@ public abstract class EnemyAttack : Component
 
     protected static float GameClock => TimeManager.instance?.scaledGameTime ?? 0f;
 
-    static readonly int wallMask = Layers.GetMask("Wall");
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
 
     /// <summary>Whether a high wall stands anywhere along the line of fire toward the hero, up to <paramref name="distance"/>
     /// (even beyond the hero). Low walls and walls of no kind do not block, nor do they hide a high wall behind them.</summary>
@@ -140,7 +140,13 @@ public abstract class EnemyAttack : Component
     /// <summary>Puts a telegraph back on the monster where the template had it, hidden.</summary>
     protected static void Restore(SceneObject? ui, Transform? parent, System.Numerics.Vector3 localPosition)
     {
-        if (ui == null) return;
+        if (ui == null || !Exists(ui)) return;
+        // A monster gone while its arrow or bomb was still out takes its telegraph with it.
+        if (parent != null && !Exists(parent))
+        {
+            Destroy(ui);
+            return;
+        }
         ui.SetActive(false);
         // Back with its world size kept, so the size it had on the monster comes back too.
         if (parent != null) ui.transform.SetParent(parent, true);
