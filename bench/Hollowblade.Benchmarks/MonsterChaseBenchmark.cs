@@ -42,14 +42,24 @@ public class MonsterChaseBenchmark
         // The crater's middle: the hero walks a small circle there, clear of the lava pools.
         var floor = StageManager.instance!.currentStage!.transform.Find("Floor")!.sceneObject.GetComponent<BoxCollider>()!;
         center = floor.center + new Vector3(0f, 0f, -2f);
+        var random = new Random(3);
+        var spawn = PlaceMonsters(center, random);
+        if (Projectiles) Launch(center, spawn, random);
+        // A minute in, every monster has found the hero, asked for its paths and every list has grown to its size.
+        for (int i = 0; i < 3600; i++) Frame();
+    }
+
+    /// <summary>Ten groups of ten monsters scattered round a point, clear of the walls and at least 6 m from it, every
+    /// group deciding and every monster seeing the hero from anywhere; the spawner that holds them.</summary>
+    internal static StageMobSpawn PlaceMonsters(Vector3 center, Random random)
+    {
         var spawn = StageManager.instance!.mobSpawn!;
-        var chapter = flow.currentChapterData!;
+        var chapter = GamePlayManager.instance!.currentChapterData!;
         var tables = TableDataManager.instance!;
         // Sword-swingers only: the measure is the chase; shots and charges make their arrows and routines as they go.
         int[] kinds = [101, 105, 101, 105, 101, 105, 101, 105, 101, 105];
         var walls = new Collider[4];
         int wallMask = Layers.GetMask("Wall");
-        var random = new Random(3);
         for (int g = 0; g < 10; g++)
         {
             var group = new SceneObject("BenchGroup" + g).AddComponent<EnemyGroup>();
@@ -66,13 +76,11 @@ public class MonsterChaseBenchmark
             }
             group.StartBattle();
         }
-        if (Projectiles) Launch(spawn, random);
-        // A minute in, every monster has found the hero, asked for its paths and every list has grown to its size.
-        for (int i = 0; i < 3600; i++) Frame();
+        return spawn;
     }
 
     // Slow, high flights that stay in the air for the whole measurement, and telegraphs that take as long to fill.
-    void Launch(StageMobSpawn spawn, Random random)
+    internal static void Launch(Vector3 center, StageMobSpawn spawn, Random random)
     {
         var stage = StageManager.instance!.currentStage!.transform;
         var thrower = spawn.enemyList[0].GetComponent<Monster>()!;

@@ -39,6 +39,8 @@ public static class GameStartup
         prefabs.enemyHitMaterial = EffectTemplates.EnemyHitMaterial;
         HostageTemplates.Install(prefabs);
         HeroContent.Spawn(scene);
+        SkillContent.Register(scene.Templates);
+        SkillContent.Spawn(scene);
         UIContent.Build();
 
         GameManager.OnGameStart();

@@ -16,8 +16,10 @@ public partial class Monster
         var stage = StageManager.IsInstance() ? StageManager.instance!.currentStage : null;
         if (monsterGrade != MonsterGrade.NORMAL) DropWeapons(stage);
         var pos = transform.position;
-        GameFeel.MonsterDie(pos, BodyColor(), monsterGrade == MonsterGrade.BOSS, ownEffect: destroyEffect != null);
-        if (monsterGrade == MonsterGrade.BOSS)
+        bool boss = monsterGrade == MonsterGrade.BOSS;
+        // A boss falls in its death animation instead of its destroy effect, so its burst brings the smoke.
+        GameFeel.MonsterDie(pos, BodyColor(), boss, ownEffect: destroyEffect != null && !boss);
+        if (boss)
         {
             Play("Die");
             if (GetComponent<Collider>() is { } own) own.enabled = false;

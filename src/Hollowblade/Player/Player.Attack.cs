@@ -184,6 +184,7 @@ public sealed partial class Player
         attackPosition = attackPosition with { Y = 0f };
         transform.LookAt(attackPosition with { Y = transform.position.Y });
         StopSwing();
+        if (SkillTakesSwing()) return;
         attackCo = StartRoutine(AttackRun());
     }
 
@@ -199,6 +200,7 @@ public sealed partial class Player
             float dmg = currentAttackDamage;
             bool critical = criticalProb > Random.Range(0, 1000);
             if (critical) dmg += dmg * criticalAtk * 0.01f;
+            if (currentActiveSkill != null && h.enemy != null) currentActiveSkill.OnHitEnemy(h.enemy);
             h.OnHitPlayer(other, sceneObject, dmg, currentActiveSkill == null, critical, attackKnockBackPower, attackKnockBackTime);
         }
         else if (o.GetComponentInParent<StageBreakableObject>() is { } prop) prop.OnHit(prop.transform.position - transform.position);

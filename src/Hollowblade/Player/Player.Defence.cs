@@ -97,6 +97,8 @@ public sealed partial class Player
 
     public void SetStun(float time)
     {
+        // A stunning blow lands no more than any other while an active skill runs (its hit was ignored too).
+        if (currentActiveSkill != null) return;
         if (isStun)
         {
             stunTime = MathF.Max(stunTime, time);

@@ -1,6 +1,6 @@
 namespace Hollowblade.Tests.Monsters;
 
-/// <summary>Chapter 1 played by the autoplayer for six minutes of game time: no monster ever stays in an attack.</summary>
+/// <summary>Chapter 1 played by the autoplayer for twelve minutes of game time: no monster ever stays in an attack.</summary>
 public class AutoplayFreezeTests
 {
     [Fact]
@@ -12,7 +12,7 @@ public class AutoplayFreezeTests
         float longest = 0f;
         string worst = "";
         var seen = new HashSet<string>();
-        for (int frame = 0; frame < 60 * 360; frame++)
+        for (int frame = 0; frame < 60 * 720; frame++)
         {
             kit.Step();
             if (StageManager.instance?.mobSpawn is not { } spawn) continue;
@@ -31,7 +31,8 @@ public class AutoplayFreezeTests
                 if (t > longest) (longest, worst) = (t, $"{m.name} in {m.currentAttack?.GetType().Name}");
             }
         }
-        Assert.True(seen.Count > 2, $"the run reached battles: {string.Join(", ", seen)}");
+        // How far the autoplayer gets depends on the hero's strength; the point is the battles it fights on the way.
+        Assert.True(seen.Count(m => m != "Lobby_Camp") >= 2, $"the run fought battles on several maps: {string.Join(", ", seen)}");
         // The longest pattern is the whirlwind: a 2 s wind-up and a 5 s whirl.
         Assert.True(longest < 8f, $"{worst} stayed {longest:0.0} s in its attack");
     }

@@ -110,4 +110,28 @@ public class BattleFeelTests
         kit.Hero.GetComponentInChildren<PlayerAnimEvent>()!.StartAttack();
         Assert.Equal(["Swing"], speaker.sounds);
     }
+
+    [Fact]
+    public void ABossFallsInABiggerBurstWithItsOwnSmokeAndTheGroundShakes()
+    {
+        var (kit, speaker, _) = Live();
+        using var _kit = kit;
+        var point = new SceneObject("BossPoint");
+        point.transform.position = new System.Numerics.Vector3(0f, 0f, 6f);
+        var boss = StageMobPlacement.Place(kit.Flow.currentChapterData!, kit.Tables.GetMonsterInfo(301)!, point, null, kit.Spawn.enemyList,
+            kit.Spawn.monsterContainer)!;
+        Assert.Equal(MonsterGrade.BOSS, boss.monsterGrade);
+        kit.Step();
+        speaker.sounds.Clear();
+
+        Assert.True(Strike(kit, boss, boss.hp, critical: false));
+        Assert.Equal(["Hit", "MonsterDie"], speaker.sounds);
+        Assert.True(CameraController.instance!.IsShaking);
+        Assert.True(TimeManager.instance!.IsHitStopped);
+        var puff = FeelEffects.instance!.Puffs.Single(p => p.sceneObject.activeSelf);
+        Assert.Equal(2f, puff.transform.localScale.X);
+        // A boss plays its death animation, not the destroy effect, so the burst brings its own smoke.
+        var smoke = puff.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Single(p => p.name == FeelContent.PuffName);
+        Assert.True(smoke.sceneObject.activeSelf);
+    }
 }

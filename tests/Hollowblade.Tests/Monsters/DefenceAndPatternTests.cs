@@ -139,4 +139,19 @@ public class DefenceAndPatternTests
         Assert.False(slam.attackUI!.activeSelf);
         Assert.True(slam.waitTime > 0f, "and its cooldown runs");
     }
+
+    [Fact]
+    public void AStunKeepsTheLongerOfTwoTimesAndHoldsTheHeroStill()
+    {
+        using var kit = Live();
+        kit.Hero.SetStun(1f);
+        kit.Hero.SetStun(0.5f);
+        Assert.Equal(1f, kit.Hero.stunTime);
+        kit.Hero.SetStun(1.5f);
+        Assert.Equal(1.5f, kit.Hero.stunTime);
+        Assert.True(kit.Hero.stunEffect!.activeSelf);
+        kit.StepSeconds(1.6f);
+        Assert.False(kit.Hero.isStun);
+        Assert.False(kit.Hero.stunEffect.activeSelf);
+    }
 }

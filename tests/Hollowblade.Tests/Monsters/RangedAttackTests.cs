@@ -127,4 +127,26 @@ public class RangedAttackTests
         kit.StepSeconds(1f);
         Assert.False(EngineObject.Exists(burning), "out after its three seconds");
     }
+
+    [Fact]
+    public void AnArcherKilledWhileItsArrowFliesTakesItsLineWithItWhenTheArrowIsDone()
+    {
+        using var kit = Live();
+        var archer = kit.Monsters.Single();
+        var line = archer.attackList.OfType<EnemyAttackArchorDefault>().Single().attackUI!;
+        ArhcorArrow? flying = null;
+        for (int f = 0; f < 60 * 6 && flying == null; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(new Vector3(6f, 0f, 0f));
+            var arrows = new List<ArhcorArrow>();
+            kit.Scene.FindComponents(arrows);
+            flying = arrows.FirstOrDefault(a => a.throwed);
+        }
+        Assert.NotNull(flying);
+        archer.OnHit(kit.Hero.sceneObject, 10000f, archer.transform.position, true, false, 0f, 0f);
+        kit.StepSeconds(4f);
+        Assert.False(EngineObject.Exists(flying));
+        Assert.False(EngineObject.Exists(line), "the line went with its archer");
+    }
 }

@@ -107,7 +107,7 @@ public static class EffectTemplates
     }
 
     /// <summary>A one-shot burst of particles under an effect.</summary>
-    static void Burst(Effect e, string name, Color color, int count, float lifetime, float speed, float size,
+    internal static void Burst(Effect e, string name, Color color, int count, float lifetime, float speed, float size,
         ParticleShapeType shape = ParticleShapeType.Sphere, float radius = 0.3f, float gravity = 0f, float y = 0f)
     {
         var ps = System(e, name, color, lifetime, speed, size, shape, radius, gravity, y);
@@ -118,7 +118,7 @@ public static class EffectTemplates
     }
 
     /// <summary>A steady stream of particles under an effect, for effects that last until they are given back.</summary>
-    static void Stream(Effect e, string name, Color color, float rate, float lifetime, float speed, float size, float radius, float gravity = 0f)
+    internal static void Stream(Effect e, string name, Color color, float rate, float lifetime, float speed, float size, float radius, float gravity = 0f)
     {
         var ps = System(e, name, color, lifetime, speed, size, ParticleShapeType.Sphere, radius, gravity, 0f);
         ps.main.loop = true;

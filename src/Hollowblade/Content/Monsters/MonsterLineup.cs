@@ -13,6 +13,8 @@ public sealed class MonsterLineup : Component
 {
     static readonly string[] cycle = ["Idle", "Run", "AttackReady", "Attack", "Attacked", "Die"];
 
+    const float Pitch = 65f;
+
     public List<Animator> animators = new();
     public float stateTime = 2f;
     float time;
@@ -64,7 +66,7 @@ public sealed class MonsterLineup : Component
                 }
                 x += m.Scale * 0.85f;
             }
-            z -= depth + 0.8f;
+            z -= depth + 1.4f;
         }
 
         var sun = new SceneObject("LineupLight");
@@ -74,9 +76,10 @@ public sealed class MonsterLineup : Component
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 45f;
         camera.backgroundColor = Hex("#7FB3D5");
-        view.transform.rotation = Mathx.Euler(55f, 0f, 0f);
+        // A little steeper than the battle camera, so the big ones do not hide the row behind them.
+        view.transform.rotation = Mathx.Euler(Pitch, 0f, 0f);
         // Far enough back to take in the deepest row and the widest one on a portrait screen.
-        float fit = MathF.Max(-z * MathF.Sin(55f * Mathx.Deg2Rad), widest / (9f / 16f));
+        float fit = MathF.Max(-z * MathF.Sin(Pitch * Mathx.Deg2Rad), widest / (9f / 16f));
         view.transform.position = new Vector3(0f, 0f, z * 0.58f) - view.transform.forward * (fit / 2f / MathF.Tan(22.5f * Mathx.Deg2Rad) * 1.3f);
         floor.transform.position = new Vector3(0f, -0.05f, z / 2f);
         return lineup;

@@ -143,16 +143,21 @@ sealed class MonsterRig
         part.AddComponent<EnemyWeapon>();
     }
 
-    /// <summary>The elite's mark: a gold crest over the head and a gold ring on the ground.</summary>
+    /// <summary>The elite's mark: a gold crest over the head and a gold ring on the ground; an elite is pushed back less.</summary>
     public void EliteMark(float height)
     {
+        Monster.knockBackRate = 60f;
         Part(Root.transform, "EliteCrest", Cone, Hex("#FFD23F"), new Vector3(0f, height + 0.55f, 0f), new Vector3(0.28f, 0.22f, 0.28f),
             new Vector3(180f, 0f, 0f), glow: true);
         Ground(Root.transform, "EliteRing", new Color(1f, 0.82f, 0.25f, 0.5f), 1.5f, 0.005f);
     }
 
-    /// <summary>The boss's mark: a wide red ring on the ground.</summary>
-    public void BossMark(float radius) => Ground(Root.transform, "BossRing", new Color(0.95f, 0.2f, 0.15f, 0.35f), radius * 2.5f, 0.005f);
+    /// <summary>The boss's mark: a wide red ring on the ground. Blows push a boss only a little.</summary>
+    public void BossMark(float radius)
+    {
+        Ground(Root.transform, "BossRing", new Color(0.95f, 0.2f, 0.15f, 0.35f), radius * 2.5f, 0.005f);
+        Monster.knockBackRate = 20f;
+    }
 
     T Pattern<T>(float distance, float coolTime, int rate) where T : EnemyAttack, new()
     {

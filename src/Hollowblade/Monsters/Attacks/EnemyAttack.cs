@@ -140,7 +140,13 @@ public abstract class EnemyAttack : Component
     /// <summary>Puts a telegraph back on the monster where the template had it, hidden.</summary>
     protected static void Restore(SceneObject? ui, Transform? parent, System.Numerics.Vector3 localPosition)
     {
-        if (ui == null) return;
+        if (ui == null || !Exists(ui)) return;
+        // A monster gone while its arrow or bomb was still out takes its telegraph with it.
+        if (parent != null && !Exists(parent))
+        {
+            Destroy(ui);
+            return;
+        }
         ui.SetActive(false);
         // Back with its world size kept, so the size it had on the monster comes back too.
         if (parent != null) ui.transform.SetParent(parent, true);
