@@ -36,7 +36,7 @@ public static class DemoScene
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { tag = Layers.MainCameraTag };
         camera.transform.position = new Vector3(0f, 13f, -8.5f);
         camera.transform.LookAt(new Vector3(0f, 0f, 1.5f));
         var cam = camera.AddComponent<Camera>();

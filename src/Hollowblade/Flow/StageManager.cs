@@ -96,7 +96,7 @@ public sealed class StageManager : SceneSingleton<StageManager>
 
     protected override void Update()
     {
-        if (devShortcuts && InputState.Of(sceneObject.scene!).GetKeyDown(Keys.A)) BreakAllProps();
+        if (devShortcuts && InputState.Of(sceneObject.scene!).GetKeyDown(GameKeys.BreakProps)) BreakAllProps();
         if (player != null) UpdateTiling(player.position);
     }
 

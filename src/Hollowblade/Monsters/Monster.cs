@@ -76,8 +76,8 @@ public partial class Monster : Component
     public Animator? Anim => anim;
     public PhysicsBody? Body => body;
 
-    static readonly int wallMask = Layers.GetMask("Wall");
-    static readonly int floorMask = Layers.GetMask("Floor");
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
+    static readonly int floorMask = Layers.GetMask(GameLayers.Floor);
     protected static int WallMask => wallMask;
 
     protected static bool BattleMode => GamePlayManager.IsInstance() && GamePlayManager.instance!.IsBattleMode();

@@ -18,6 +18,10 @@ public sealed class CameraController : SceneSingleton<CameraController>
     // Framed shots glide into place over this many seconds.
     const float ShotTime = 1f;
     const float ResultShotDelay = 0.5f;
+    // How a close shot keeps clear of walls: the line to the camera is tested from the target's chest, and the shot
+    // steepens by steps up to a view from above.
+    const float ShotAimHeight = 1f, ShotPitchStep = 5f, MaxShotPitch = 85f;
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
     // A fixed camera keeps the hero inside this share of the view.
     const float ViewMin = 0.1f, ViewMax = 0.9f;
     // A point put on the edge reads back a hair off it; without this slack the first axis would be corrected forever.
@@ -176,7 +180,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
     IEnumerator Shot(CameraSetting view, int shot)
     {
         float elapsed = 0f;
-        var angles = Mathx.Euler(view.rotate);
+        var angles = Mathx.Euler(UnblockedAngles(view));
         while (shot == currentShot)
         {
             float t = Mathx.Clamp01(elapsed / ShotTime);
@@ -186,6 +190,23 @@ public sealed class CameraController : SceneSingleton<CameraController>
             yield return null;
             elapsed += Clock.deltaTime;
         }
+    }
+
+    // A close shot sits low behind its target; where a wall or a tree stands in between, the shot looks down more
+    // steeply, so it shows the target over the wall and not the back of it.
+    Vector3 UnblockedAngles(CameraSetting view)
+    {
+        var angles = view.rotate;
+        if (!Exists(target)) return angles;
+        var chest = target!.transform.position + Vector3.UnitY * ShotAimHeight;
+        for (; angles.X < MaxShotPitch; angles.X += ShotPitchStep)
+        {
+            var camera = target.transform.position + view.offset - Vector3.Transform(Vector3.UnitZ, Mathx.Euler(angles)) * view.distance;
+            var toCamera = camera - chest;
+            float length = toCamera.Length();
+            if (length <= 0f || !Physics.Raycast(chest, toCamera / length, length, wallMask)) break;
+        }
+        return angles;
     }
 
     /// <summary>Where the hero may stand. A fixed camera pulls a hero that left the inner part of its view back to the

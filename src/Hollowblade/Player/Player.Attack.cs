@@ -41,8 +41,8 @@ public sealed partial class Player
     public List<SceneObject> boundaryEnemyList2nd = new();
 
     // What the wall test's ray can meet; only a wall on the way blocks the swing.
-    static readonly int targetMask = Layers.GetMask("Enemy", "Wall", "StageBreakable", "Hostage");
-    static readonly int wallLayer = Layers.NameToLayer("Wall");
+    static readonly int targetMask = Layers.GetMask(GameLayers.Enemy, GameLayers.Wall, GameLayers.StageBreakable, GameLayers.Hostage);
+    static readonly int wallLayer = Layers.NameToLayer(GameLayers.Wall);
 
     /// <summary>A target came within reach (a monster, a prop or a cage).</summary>
     public void AddEnemy(SceneObject enemy) => boundaryEnemyList.Add(enemy);
@@ -194,7 +194,7 @@ public sealed partial class Player
     {
         if (isDie || isStun) return;
         var o = other.sceneObject;
-        if (o.CompareTag("Enemy"))
+        if (o.CompareTag(GameLayers.EnemyTag))
         {
             if (o.GetComponent<EnemyHitCollider>() is not { } h) return;
             float dmg = currentAttackDamage;

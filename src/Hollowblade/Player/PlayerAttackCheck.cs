@@ -20,5 +20,5 @@ public sealed class PlayerAttackCheck : Component
     }
 
     static SceneObject? Monster(Collider other) =>
-        other.sceneObject.CompareTag("Enemy") && other.sceneObject.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
+        other.sceneObject.CompareTag(GameLayers.EnemyTag) && other.sceneObject.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
 }

@@ -8,6 +8,9 @@ public sealed class PlayerStatUpgradeEffect : Component
     public PlayerUpgradeEffectInfo[] effectList = Array.Empty<PlayerUpgradeEffectInfo>();
     public Dictionary<StatType, Effect> effectDic = new();
 
+    // The table is made from the list on waking; a copy of a woken hero makes its own from its own effects.
+    protected override void OnCopied() => effectDic = new();
+
     protected override void Awake()
     {
         foreach (var info in effectList)

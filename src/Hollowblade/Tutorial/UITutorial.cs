@@ -20,6 +20,8 @@ public sealed class UITutorial : Component
 
     /// <summary>Room left between a target and its arrow, in canvas units.</summary>
     public const float ArrowGap = 12f;
+    // The arrow's length along its line, the ring's room round a copy, and the ring's least distance from the screen's edge.
+    const float ArrowLength = 110f, HighlightMargin = 28f, EdgeInset = 6f;
 
     public SceneObject? blockBG;
     public SceneObject? buttonParent;
@@ -158,8 +160,11 @@ public sealed class UITutorial : Component
         var r = copy.canvasRect;
         if (highlight?.transform is RectTransform ring)
         {
-            ring.sizeDelta = r.size + new Vector2(HighlightMargin, HighlightMargin);
-            ring.position = new Vector3(r.center, 0f);
+            // Round a control at the screen's edge the ring stays on the screen.
+            var lo = Vector2.Max(r.min - new Vector2(HighlightMargin * 0.5f), new Vector2(EdgeInset));
+            var hi = Vector2.Min(r.max + new Vector2(HighlightMargin * 0.5f), new Vector2(CanvasFit.ReferenceWidth, CanvasFit.ReferenceHeight) - new Vector2(EdgeInset));
+            ring.sizeDelta = hi - lo;
+            ring.position = new Vector3((lo + hi) * 0.5f, 0f);
             highlight.SetActive(true);
         }
         if (textHint == null) return;
@@ -168,8 +173,6 @@ public sealed class UITutorial : Component
         textHint.transform.parent!.position = new Vector3(CanvasFit.ReferenceWidth * 0.5f, y, 0f);
         textHint.transform.parent.sceneObject.SetActive(true);
     }
-
-    const float ArrowLength = 110f, HighlightMargin = 28f;
 
     void PlaceArrow(SceneObject? arrow, bool enable, Vector3 pos, Vector2 size, bool horizontal)
     {

@@ -108,7 +108,17 @@ public abstract class UITutorialBase : Component
         rt.sizeDelta = size;
         rt.localScale = source.localScale;
         rt.position = new Vector3(source.position.X, source.position.Y, 0f);
-        var button = copy.GetComponentInChildren<Button>(includeInactive: false) ?? copy.AddComponent<Button>();
+        var button = copy.GetComponentInChildren<Button>(includeInactive: false);
+        if (button == null)
+        {
+            button = copy.AddComponent<Button>();
+            // A button needs something that takes the pointer, or the lesson could never go on.
+            if (!TakesPointer(copy))
+            {
+                if (copy.GetComponent<Graphic>() is { } face) face.raycastTarget = true;
+                else copy.AddComponent<Image>().color = Color.Clear;
+            }
+        }
         button.onClick.AddListener(OnClickButtonCallback);
         createButton = copy;
         var centre = rt.canvasRect.center;
@@ -117,6 +127,17 @@ public abstract class UITutorialBase : Component
         else main!.ShowBottomArrow(true, at, size);
         main.ShowHighlight(rt, hint);
         return true;
+    }
+
+    static bool TakesPointer(SceneObject o)
+    {
+        if (o.GetComponent<Graphic>() is { raycastTarget: true }) return true;
+        for (int i = 0; i < o.transform.childCount; i++)
+        {
+            var child = o.transform.GetChild(i).sceneObject;
+            if (child.activeSelf && TakesPointer(child)) return true;
+        }
+        return false;
     }
 
     // A target the player could not press would leave the overlay up with nothing to press.

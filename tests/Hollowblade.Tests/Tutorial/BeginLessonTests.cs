@@ -157,6 +157,24 @@ public class BeginLessonTests
         AssertPointedAt(g);
     }
 
+    [Fact]
+    public void ATargetThatIsNoButtonGetsOneOnItsCopySoThePressGoesOn()
+    {
+        using var g = new PlayedGame(TempFolder.WithLessonsDone(tutorialState: 1));
+        g.User.GetStatInfo(StatType.Attack);
+        g.User.AddGold(1000);
+        var label = UIObject.Create("PlainLabel", g.UI.GetBaseUI!.transform);
+        label.sizeDelta = new Vector2(200f, 80f);
+        var caption = label.sceneObject.AddComponent<Text>();
+        caption.text = "Attack";
+        caption.raycastTarget = false;
+        ((UITutorialStatUpgrade)Layer(g).tutorialStatUpgrade!).buttonUpgradeAttack = label.sceneObject;
+        Assert.True(g.Flow.CheckStatTutorial());
+        g.Step(2);
+        g.Click("PlainLabel");
+        Assert.Equal("statUpgrade:2", g.Trace.GetProperty("tutorial").GetString());
+    }
+
     static void AssertPointedAt(PlayedGame g)
     {
         var layer = Layer(g);

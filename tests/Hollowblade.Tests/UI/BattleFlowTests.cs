@@ -101,6 +101,20 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void WithTheDeveloperPanelShownThePauseMenusButtonsStillTakePresses()
+    {
+        using var g = new PlayedGame();
+        g.Scene.FindComponent<UIDebugPanel>()!.Show(true);
+        EnterLiveBattle(g);
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnGameContinue));
+        Assert.False(g.Trace.GetProperty("paused").GetBoolean());
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnExitBattle));
+        g.StepUntilMode("lobby");
+    }
+
+    [Fact]
     public void LeavingFromThePauseMenuBooksNothingCancelsTheIntroAndTheNextBattleRunsItsIntroAgain()
     {
         using var g = new PlayedGame();

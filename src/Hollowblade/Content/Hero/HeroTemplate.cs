@@ -13,7 +13,7 @@ static class HeroTemplate
     public static SceneObject Build()
     {
         var root = SceneObject.CreateTemplate("Player");
-        root.layer = Layers.NameToLayer("Player");
+        root.layer = Layers.NameToLayer(GameLayers.Player);
         var t = root.transform;
 
         var body = root.AddComponent<PhysicsBody>();

@@ -21,7 +21,7 @@ static class MainCameraTemplate
     public static SceneObject Build()
     {
         var root = SceneObject.CreateTemplate("Main Camera");
-        root.tag = "MainCamera";
+        root.tag = GameLayers.MainCameraTag;
         var camera = root.AddComponent<Camera>();
         camera.fieldOfView = 45f;
         camera.nearClipPlane = 0.5f;

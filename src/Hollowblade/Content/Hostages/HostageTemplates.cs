@@ -19,7 +19,7 @@ public static class HostageTemplates
     static SceneObject Build(string name, Color shirt)
     {
         var root = SceneObject.CreateTemplate(name);
-        root.layer = Layers.NameToLayer("Hostage");
+        root.layer = Layers.NameToLayer(GameLayers.Hostage);
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 1f, 0f);
         box.size = new Vector3(1.6f, 2f, 1.6f);

@@ -68,7 +68,7 @@ public static class ItemContent
     static SceneObject Drop<T>(string name, StageDropItemType type, float radius) where T : StageDropItem, new()
     {
         var root = SceneObject.CreateTemplate(name);
-        root.layer = Layers.NameToLayer("Item");
+        root.layer = Layers.NameToLayer(GameLayers.Item);
         root.AddComponent<T>().itemType = type;
         root.AddComponent<DropItem>();
         var body = root.AddComponent<PhysicsBody>();

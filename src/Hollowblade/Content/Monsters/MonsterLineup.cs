@@ -72,7 +72,7 @@ public sealed class MonsterLineup : Component
         var sun = new SceneObject("LineupLight");
         sun.transform.rotation = Mathx.Euler(60f, 30f, 0f);
         sun.AddComponent<Light>();
-        var view = new SceneObject("LineupCamera") { tag = "MainCamera" };
+        var view = new SceneObject("LineupCamera") { tag = GameLayers.MainCameraTag };
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 45f;
         camera.backgroundColor = Hex("#7FB3D5");

@@ -31,7 +31,7 @@ sealed class MonsterRig
     {
         FourLegged = fourLegged;
         Root = SceneObject.CreateTemplate(prefab);
-        Root.layer = Layers.NameToLayer("Enemy");
+        Root.layer = Layers.NameToLayer(GameLayers.Enemy);
         var t = Root.transform;
 
         var body = Root.AddComponent<PhysicsBody>();
@@ -48,7 +48,7 @@ sealed class MonsterRig
 
         var hit = Node(t, "HitCollider", Vector3.Zero);
         hit.layer = Root.layer;
-        hit.tag = "Enemy";
+        hit.tag = GameLayers.EnemyTag;
         var hitCapsule = hit.AddComponent<CapsuleCollider>();
         hitCapsule.isTrigger = true;
         hitCapsule.radius = radius * 1.15f;

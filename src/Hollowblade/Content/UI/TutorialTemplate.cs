@@ -10,14 +10,15 @@ namespace Hollowblade;
 /// lessons point at the real controls of the screens built before it, found by the names of their operations.</summary>
 static class TutorialTemplate
 {
-    const float ArrowSize = 110f;
+    const float ArrowSize = 110f, OverlayReach = 2000f;
 
     public static UITutorial Build(Transform root, UIManager ui)
     {
         var rt = Fill(root, nameof(UITutorial));
         var layer = rt.sceneObject;
         var tutorial = layer.AddComponent<UITutorial>();
-        var block = Blocker(rt, "blockBG", new Color(0.02f, 0.03f, 0.06f, 0.78f));
+        // Far past the canvas's edges, so a window wider or taller than the canvas is darkened to its borders too.
+        var block = Fill(rt, "blockBG", -OverlayReach).Paint(new Color(0.02f, 0.03f, 0.06f, 0.78f), raycast: true);
         tutorial.blockBG = block.sceneObject;
         block.sceneObject.SetActive(false);
         tutorial.highlight = Ring(rt);

@@ -4,9 +4,9 @@ using Hollowblade.Engine.UI;
 namespace Hollowblade;
 
 /// <summary>Builds the game's interface on the running scene: one canvas holding, back to front, the lobby screen with its
-/// controls, the battle HUD, the top bar, the popup manager with every popup (it lays the loading screen and the
-/// transition over all of it), the layer flying currency crosses, the developer panel and the lesson layer. The tree
-/// is built hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
+/// controls, the developer panel, the battle HUD, the top bar, the popup manager with every popup (it lays the loading
+/// screen and the transition over all of it), the layer flying currency crosses and the lesson layer. The tree is built
+/// hidden and shown once wired, so every screen's creation hook sees its fields.</summary>
 public static class UIContent
 {
     public static UIManager Build()
@@ -17,13 +17,13 @@ public static class UIContent
         var manager = root.sceneObject.AddComponent<UIManager>();
         manager.camera = root.sceneObject.AddComponent<UICamera>();
         manager.BaseUI = LobbyScreens.BuildLobby(root);
+        // Over the lobby, under the battle HUD and the popups: the pause menu and every popup cover the panel.
+        DebugPanelTemplate.Build(root);
         manager.PlayUI = BattleHud.Build(root);
         // The game starts in the lobby's look; the HUD comes up with the first battle.
         manager.PlayUI.sceneObject.SetActive(false);
         manager.TopUI = LobbyTopTemplate.Build(root);
         LobbyControlsTemplate.Build(manager.BaseUI, manager.TopUI);
-        // Under the popups: a popup covers the panel as it covers the lobby.
-        DebugPanelTemplate.Build(root);
         manager.PopupManager = PopupScreens.Build(root);
         LobbyPopups.Build(manager.PopupManager);
         manager.GoldGemThrowUI = ThrowLayerTemplate.Build(root, manager.camera);

@@ -1,6 +1,8 @@
 namespace Hollowblade;
 
-/// <summary>What a drop carries.</summary>
+/// <summary>What a drop carries; each copy of a drop carries its own (a data class of its holder, so copies do not
+/// share the template's).</summary>
+[Serializable]
 public sealed class DropItemInfo
 {
     public StageDropItemType type;

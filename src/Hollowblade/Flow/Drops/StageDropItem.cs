@@ -28,12 +28,7 @@ public class StageDropItem : StageItem
     public DropItemInfo info = new();
     public SceneObject? createSubItem;
 
-    protected override void Awake()
-    {
-        rb = GetComponent<PhysicsBody>();
-        // Copies of a template share its record until they get their own: every pooled pile must carry its own amount.
-        info = new DropItemInfo { type = info.type, itemIndex = info.itemIndex, amount = info.amount };
-    }
+    protected override void Awake() => rb = GetComponent<PhysicsBody>();
 
     public void SetGoldAmount(int amount)
     {

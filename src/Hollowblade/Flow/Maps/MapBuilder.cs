@@ -122,7 +122,7 @@ public static class MapBuilder
     static void AddFloor(SceneObject root, MapLayout map)
     {
         var floor = Child(root, "Floor");
-        floor.layer = Layers.NameToLayer("Floor");
+        floor.layer = Layers.NameToLayer(GameLayers.Floor);
         var box = floor.AddComponent<BoxCollider>();
         box.size = new Vector3(map.Width, 0.2f, map.Height);
         box.center = map.GridCenter - new Vector3(0, 0.1f, 0);
@@ -138,7 +138,7 @@ public static class MapBuilder
             {
                 var r = rects[i];
                 var wall = Child(walls, $"{type}{i}");
-                wall.layer = Layers.NameToLayer("Wall");
+                wall.layer = Layers.NameToLayer(GameLayers.Wall);
                 wall.transform.localPosition = map.CenterOf(r);
                 var box = wall.AddComponent<BoxCollider>();
                 box.size = new Vector3(r.Width * s, height, r.Height * s);

@@ -22,7 +22,7 @@ public static class MapPreview
         var center = map.transform.Find("Floor")?.sceneObject.GetComponent<BoxCollider>()?.center ?? Vector3.Zero;
 
         const float pitch = 55, fov = 45;
-        var view = new SceneObject("PreviewCamera") { tag = "MainCamera" };
+        var view = new SceneObject("PreviewCamera") { tag = GameLayers.MainCameraTag };
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = fov;
         camera.farClipPlane = 400f;

@@ -84,7 +84,7 @@ public static class MapProps
     static SceneObject Breakable(Transform parent, string name, Vector3 at, Vector3 size, StageWall.WallType? wall)
     {
         var prop = SceneObject.CreateTemplate(name, parent);
-        prop.layer = Layers.NameToLayer("StageBreakable");
+        prop.layer = Layers.NameToLayer(GameLayers.StageBreakable);
         prop.transform.localPosition = at;
         var hitBox = prop.AddComponent<BoxCollider>();
         hitBox.size = size;
@@ -96,7 +96,7 @@ public static class MapProps
         {
             // Inside the hit box, so a ray from the hero meets the prop before the wall behind it.
             var blocker = SceneObject.CreateTemplate("Wall", prop.transform);
-            blocker.layer = Layers.NameToLayer("Wall");
+            blocker.layer = Layers.NameToLayer(GameLayers.Wall);
             var box = blocker.AddComponent<BoxCollider>();
             box.size = new Vector3(MathF.Max(size.X - 0.1f, 0.1f), size.Y, MathF.Max(size.Z - 0.2f, 0.1f));
             box.center = new Vector3(0, size.Y / 2, 0);

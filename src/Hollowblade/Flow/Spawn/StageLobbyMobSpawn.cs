@@ -102,7 +102,7 @@ public sealed class StageLobbyMobSpawn : StageMobSpawn
     const int SpawnAttempts = 8;
     // Half the width of the lane a walking monster sweeps.
     const float LaneHalfWidth = 0.6f;
-    static readonly int blockMask = Layers.GetMask("Wall", "StageBreakable");
+    static readonly int blockMask = Layers.GetMask(GameLayers.Wall, GameLayers.StageBreakable);
 
     // The lane from the spawn point to the hero, tested by its middle and both edges just above the floor.
     static bool Blocked(Vector3 from, Vector3 to)

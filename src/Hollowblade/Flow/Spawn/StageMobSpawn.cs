@@ -25,7 +25,7 @@ public partial class StageMobSpawn : Component
     /// <summary>The mode placing and counting this stage's monsters; none on a stage whose row names no mode (bonus time).</summary>
     public StageMode? ActiveMode { get; private set; }
 
-    static readonly int wallMask = Layers.GetMask("Wall");
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
 
     public virtual void SpawnEnemy(ChapterData info)
     {

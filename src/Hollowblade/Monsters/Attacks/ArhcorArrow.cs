@@ -100,7 +100,7 @@ public sealed class ArhcorArrow : Component
         }
     }
 
-    static readonly int WallLayer = Layers.NameToLayer("Wall");
+    static readonly int WallLayer = Layers.NameToLayer(GameLayers.Wall);
 
     // Gone once, at the end of the flight or at a wall, whichever comes first.
     void End()

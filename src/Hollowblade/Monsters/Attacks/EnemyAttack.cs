@@ -99,7 +99,7 @@ public abstract class EnemyAttack : Component
 
     protected static float GameClock => TimeManager.instance?.scaledGameTime ?? 0f;
 
-    static readonly int wallMask = Layers.GetMask("Wall");
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
 
     /// <summary>Whether a high wall stands anywhere along the line of fire toward the hero, up to <paramref name="distance"/>
     /// (even beyond the hero). Low walls and walls of no kind do not block, nor do they hide a high wall behind them.</summary>

@@ -14,7 +14,7 @@ public sealed class PushForceObject : Component
     public float curveTime;
     public float checkTime;
 
-    static readonly int wallMask = Layers.GetMask("Wall");
+    static readonly int wallMask = Layers.GetMask(GameLayers.Wall);
 
     /// <summary>Pushes <paramref name="rb"/> for <paramref name="time"/> seconds. With a wall within 1 m ahead there is no
     /// push, and <paramref name="finish"/> runs at once, so whoever waits for the push's end is never left waiting.</summary>

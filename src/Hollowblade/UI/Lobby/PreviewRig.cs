@@ -29,7 +29,7 @@ public sealed class PreviewRig : Component
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 34f;
         camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = Layers.GetMask("UI");
+        camera.cullingMask = Layers.GetMask(Layers.UI);
         rig.cameraObject = cam;
         var shown = view.sceneObject.AddComponent<UIModelView>();
         shown.cameraObject = cam;

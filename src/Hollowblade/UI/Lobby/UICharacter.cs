@@ -62,7 +62,7 @@ public sealed class UICharacter : Component
     /// <summary>Puts a model and everything under it on the "UI" layer.</summary>
     public static void SetLayerUI(SceneObject model)
     {
-        int ui = Layers.NameToLayer("UI");
+        int ui = Layers.NameToLayer(Layers.UI);
         foreach (var t in model.GetComponentsInChildren<Transform>(true)) t.sceneObject.layer = ui;
     }
 }
