@@ -60,4 +60,28 @@ public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
         Assert.Equal(6, result.GetProperty("stage").GetInt32());
         Assert.Equal(1.0, result.GetProperty("timeScale").GetDouble());
     }
+
+    // Stage 1-2's reward is two skill cards (the first skill owned), 1-4's a box, here with every slot taken.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void ARewardPendingAtStartIsAnsweredAndTheAutoplayGoesOnIntoABattle(int rewardStage, bool slotsFull)
+    {
+        var data = Path.Combine(dir, "pending");
+        var key = GameSettings.Load(ContentDir()).SaveKey;
+        var record = new UserData { chapterNo = 1, stageNo = rewardStage + 1, phaseNo = 1, lv = 1, tutorialState = 3,
+            rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = rewardStage } };
+        for (int i = 0; i < 4; i++) record.itemBoxList.Add(new UserItemBoxInfo { index = i, boxIndex = 1, state = slotsFull ? 1 : 0 });
+        new Hollowblade.Engine.KeyValueStore(data).SetString(UserDataManager.GameDataKey, AES256Cipher.AES_encrypt(Hollowblade.Engine.JsonRecord.ToJson(record), key));
+
+        var (lines, _) = Run("pending", frames: 1500);
+        // The claim is answered within the second, between trace lines; the slots-full notice stays a little longer.
+        if (slotsFull) Assert.Contains(lines, l => l.GetProperty("popups").EnumerateArray().Any(p => p.GetString() == "UIPopup_ItemBoxSlotFull"));
+        Assert.Contains(lines, l => l.GetProperty("mode").GetString() == "battle");
+        var saved = Hollowblade.Engine.JsonRecord.FromJson<UserData>(AES256Cipher.AES_decrypt(new Hollowblade.Engine.KeyValueStore(data).GetString(UserDataManager.GameDataKey), key));
+        Assert.Equal(0, saved.rewardGetInfo.state);
+        // The cards were claimed (the skill is owned), or the box lost: the four slots as before.
+        if (slotsFull) Assert.Equal(4, saved.itemBoxList.Count(b => b.state == 1));
+        else Assert.Single(saved.skillList);
+    }
 }

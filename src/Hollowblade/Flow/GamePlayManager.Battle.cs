@@ -97,7 +97,7 @@ public sealed partial class GamePlayManager
     bool takingsBooked;
 
     /// <summary>The clear mode's call: the first clear or failure of a live battle wins. The hero strikes its win pose,
-    /// the stage reward is recorded, and after <paramref name="resultPopupTime"/> seconds the takings are booked,
+    /// and after <paramref name="resultPopupTime"/> seconds the stage reward is recorded, the takings are booked,
     /// the stage advances and the result shows.</summary>
     public void StageClear(float resultPopupTime)
     {
@@ -110,10 +110,12 @@ public sealed partial class GamePlayManager
         Cam?.SetResult();
         var user = UserDataManager.instance!;
         int goldBefore = user.Gold;
-        RecordStageReward(user);
         VantorAnalytics.LevelComplete(level, 1);
         resultStep = gm.Delay(resultPopupTime, () =>
         {
+            // The reward is recorded with the takings and the step on: a game closed before this counts no clear, so
+            // the stage is played again and its reward cannot be had twice.
+            RecordStageReward(user);
             Book(user, clear: true, goldBefore);
             NextStage();
             Hud?.ShowResult(resultInfo);

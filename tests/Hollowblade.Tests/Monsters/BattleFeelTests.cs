@@ -121,4 +121,35 @@ public class BattleFeelTests
         var smoke = puff.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Single(p => p.name == FeelContent.PuffName);
         Assert.True(smoke.sceneObject.activeSelf);
     }
+
+    [Fact]
+    public void OnABossStageTheWarningDarkensTheEdgesAndTheBossesFallKeepsItsSlowMotion()
+    {
+        _ = SoundBank.Shared;
+        using var kit = new BattleKit();
+        var speaker = new Speaker();
+        AudioPlayer.Of(kit.Scene).Attach(speaker);
+        kit.EnterBattle(1, 5);
+        kit.StepSeconds(2.2f);
+        foreach (var m in kit.Monsters.ToList()) Strike(kit, m, m.hp, critical: false);
+        kit.StepSeconds(0.5f);
+        Assert.Contains("BossWarning", speaker.sounds);
+        Assert.True(FeelEffects.instance!.Vignette.isShowing);
+
+        Monster? boss = null;
+        for (int i = 0; i < 600 && boss == null; i++)
+        {
+            kit.Step();
+            boss = kit.Monsters.FirstOrDefault(m => m.monsterGrade == MonsterGrade.BOSS);
+        }
+        Assert.NotNull(boss);
+        kit.StepSeconds(0.5f);
+        Assert.True(Strike(kit, boss!, boss!.hp, critical: true));
+        kit.Step(2);
+        // The boss mode's slow motion takes over from the kill's hit stop, and its end brings full speed back.
+        Assert.Equal(0.5f, kit.Scene.Clock.timeScale);
+        Assert.False(TimeManager.instance!.IsHitStopped);
+        kit.StepSeconds(2.5f);
+        Assert.Equal(1f, kit.Scene.Clock.timeScale);
+    }
 }

@@ -80,4 +80,19 @@ public class ItemBoxTests
 
         Assert.Equal((500, 1), (user.Gold, user.GetItemBoxInfo(0)!.state));
     }
+
+    [Fact]
+    public void ABoxThatDrawsAWeaponThePlayerOwnsAddsItNoSecondTime()
+    {
+        using var f = new SaveFixture();
+        var user = Boxes(f, slots: new UserItemBoxInfo { index = 0, boxIndex = 1, state = 1 });
+        user.UnlockWeapon(101);
+        // Every row of the wooden box's group now gives the Rusty Sword (item 101, a weapon), and it picks two.
+        foreach (var row in f.Tables.GetItemDropList(1)!) row.ItemIndex = 101;
+
+        var draws = ItemBoxRules.Open(0, out _, out _);
+
+        Assert.Equal([CommonItemType.WEAPON, CommonItemType.WEAPON], draws.Select(d => d.itemType));
+        Assert.Single(f.StoredRecord().weaponList, w => w.weaponIndex == 101);
+    }
 }

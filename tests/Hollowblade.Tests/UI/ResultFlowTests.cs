@@ -22,18 +22,19 @@ public class ResultFlowTests
         Assert.False(g.Hud.Button_GamePause!.activeSelf);
         Assert.Equal(1, Count(g, "LevelComplete"));
         Assert.Equal(0, Count(g, "LevelFail"));
-        // Stage 1-1's reward row is GOLD: it waits in the lobby from the clear on.
-        Assert.Equal((1, 1, 1), (g.User.GetRewardGetInfo().state, g.User.GetRewardGetInfo().chapterNo, g.User.GetRewardGetInfo().stageNo));
 
         g.StepSeconds(1.25f);
         Assert.True(g.Hero.isWin);
         g.StepSeconds(1.6f);
         Assert.Equal((0, 0, 1), (g.User.Gold, g.User.Exp, g.User.StageNo));
+        Assert.Equal(0, g.User.GetRewardGetInfo().state);
         Assert.Equal("battle", g.Mode);
         g.StepSeconds(0.2f);
         Assert.Equal("result", g.Mode);
         Assert.True(g.Trace.GetProperty("clear").GetBoolean());
         Assert.Equal((120, 30, 2), (g.User.Gold, g.User.Exp, g.User.StageNo));
+        // Stage 1-1's reward row is GOLD: it is pending with the takings booked, and waits for the lobby.
+        Assert.Equal((1, 1, 1), (g.User.GetRewardGetInfo().state, g.User.GetRewardGetInfo().chapterNo, g.User.GetRewardGetInfo().stageNo));
         Assert.Equal(0, g.Trace.GetProperty("battleGold").GetInt32());
         var result = g.Hud.resultUI!;
         Assert.True(result.stageClear!.activeSelf);
@@ -147,8 +148,8 @@ public class ResultFlowTests
         foreach (var slot in g.User.userData.itemBoxList) slot.state = 1;
         BattleFlowTests.EnterLiveBattle(g);
         g.Flow.StageClear(3f);
-        Assert.Equal(1, g.User.GetRewardGetInfo().state);
         g.StepSeconds(3.1f);
+        Assert.Equal(1, g.User.GetRewardGetInfo().state);
         g.Click(nameof(UIPlayGameResult.OnNext));
         g.StepUntilMode("lobby");
         g.StepSeconds(0.6f);
@@ -159,6 +160,8 @@ public class ResultFlowTests
         g.Click(nameof(UIPopup.OnClosePopup));
         Assert.False(g.Flow.IsBusy);
         Assert.Equal(4, g.User.GetItemBoxCount());
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
     }
 
     [Theory]

@@ -63,6 +63,25 @@ public class RewardFlowTests
         Assert.Equal(200, third.User.Gold);
     }
 
+    // Stage 1-1 gives gold, 1-2 skill cards, 1-4 a box, 1-5 a weapon.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(4, 1)]
+    [InlineData(5, 4)]
+    public void TheFirstRewardOfAKindRevealsItsLobbyButton(int stage, int bit)
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = stage + 1, tutorialState = 15, rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = stage } });
+        using var g = new PlayedGame(data);
+        g.StepSeconds(1.2f);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(1.2f);
+        var lobby = g.UI.GetBaseUI!;
+        // Gold reveals nothing; the others their own button only, and the lobby bit keeps it shown.
+        Assert.Equal((bit == 1, bit == 2, bit == 4), (lobby.buttonBox!.activeSelf, lobby.buttonSkill!.activeSelf, lobby.buttonCostume!.activeSelf));
+        Assert.Equal(bit, g.User.userData.lobbyUIState);
+    }
+
     [Fact]
     public void TheStartButtonWaitsWhileAPendingRewardIsHandedOutAtLoad()
     {
@@ -77,6 +96,24 @@ public class RewardFlowTests
         g.StepSeconds(1.5f);
         g.Click(nameof(UIBase.OnStartBattle));
         g.StepUntilMode("battle");
+    }
+
+    [Fact]
+    public void AGameClosedBetweenAClearAndItsResultCountsNoClearAndNoReward()
+    {
+        var data = Saved(new UserData { chapterNo = 1, stageNo = 1, tutorialState = 15 });
+        using (var first = new PlayedGame(data))
+        {
+            BattleFlowTests.EnterLiveBattle(first);
+            first.Flow.StageClear(3f);
+            first.StepSeconds(1.5f);
+            data = Restarted(first);
+        }
+        // The stage is to be played again, so its reward is still to be won, not waiting as well.
+        using var second = new PlayedGame(data);
+        second.StepSeconds(1.2f);
+        Assert.Empty(second.OpenPopups);
+        Assert.Equal((0, 1, 0), (second.User.GetRewardGetInfo().state, second.User.StageNo, second.User.Gold));
     }
 
     // The store a quit game left, in a data folder of its own for the next start.
@@ -120,6 +157,29 @@ public class RewardFlowTests
         g.Click(nameof(UIPopup_ItemBox.OnQuickOpen));
         Assert.Equal(30, g.User.Gem);
         Assert.Equal(0, g.User.GetItemBoxInfo(0)!.state);
+        Assert.Equal(nameof(UIPopup_ItemBoxOpen), g.OpenPopups[^1]);
+    }
+
+    [Fact]
+    public void WhileOneBoxOpensAnotherOffersNoStartButStillOpensAtOnceForItsPrice()
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 3, tutorialState = 15, lobbyUIState = 1, gem = 60 };
+        record.itemBoxList.Add(new UserItemBoxInfo { index = 0, boxIndex = 1, state = 2, openStartTime = LobbySaves.SecondsAgo(100) });
+        record.itemBoxList.Add(new UserItemBoxInfo { index = 1, boxIndex = 2, state = 1 });
+        using var g = new PlayedGame(Saved(record));
+        g.Click(nameof(UIBase.OnSelectItemBox));
+        var popup = g.Popups.Pop_ItemBox!;
+        // The opening box is selected first, with its time left.
+        Assert.Equal(0, popup.currentSelectSlotIndex);
+        Assert.True(popup.openRemainInfo!.activeSelf);
+
+        g.Click("UIItemBoxSlot.OnSelect#1");
+        Assert.Equal(1, popup.currentSelectSlotIndex);
+        Assert.True(popup.openAlreadyInfo!.activeSelf);
+        Assert.False(popup.buttonUnlock!.activeSelf);
+        g.Click(nameof(UIPopup_ItemBox.OnQuickOpen));
+
+        Assert.Equal((30, 0, 2), (g.User.Gem, g.User.GetItemBoxInfo(1)!.state, g.User.GetItemBoxInfo(0)!.state));
         Assert.Equal(nameof(UIPopup_ItemBoxOpen), g.OpenPopups[^1]);
     }
 

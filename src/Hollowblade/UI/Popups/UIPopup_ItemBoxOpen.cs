@@ -66,6 +66,8 @@ public sealed class UIPopup_ItemBoxOpen : UIPopup
             if (textGetItemAmount != null) textGetItemAmount.text = "x" + draw.amount;
             if (draw.itemType == CommonItemType.SKILLCARD) addSkillCard = true;
             animation?.Play(true);
+            if (draw.itemType == CommonItemType.GOLD) GameFeel.GoldPickup();
+            else GameFeel.ItemPickup();
             if (textBoxRemainAmount != null) textBoxRemainAmount.text = (list.Count - i - 1).ToString();
             yield return new WaitForSeconds(ShowTime + 0.1f);
         }

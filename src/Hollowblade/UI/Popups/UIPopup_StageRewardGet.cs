@@ -35,6 +35,8 @@ public sealed class UIPopup_StageRewardGet : UIPopup
         if (claimed) return;
         claimed = true;
         StageRewards.Claim(itemType, itemNo, amount, out getSkillIndex, out addSkillIndex);
+        if (itemType == CommonItemType.GOLD) GameFeel.GoldPickup();
+        else GameFeel.ItemPickup();
         if (itemType == CommonItemType.GOLD) LobbyEffects.ThrowGold(amount, transform.position);
         base.OnClosePopup();
     }

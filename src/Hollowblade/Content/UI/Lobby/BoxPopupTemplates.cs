@@ -143,9 +143,10 @@ static class BoxPopupTemplates
         var bg = Panel(parent, nameof(UIItemBoxRewardItemInfo), Center, Vector2.Zero, new Vector2(170f, 150f), PanelLight, 18f);
         bg.raycastTarget = false;
         var e = bg.sceneObject.AddComponent<UIItemBoxRewardItemInfo>();
-        e.icon = Icon(bg.transform, "icon", Center, new Vector2(0f, 22f), 76f, "gold");
-        e.textName = Label(bg.transform, "textName", Bottom, new Vector2(0f, 46f), new Vector2(164f, 30f), "", 20f, Paper);
-        e.textAmount = Label(bg.transform, "textAmount", Bottom, new Vector2(0f, 18f), new Vector2(164f, 30f), "", 24f, GoldText);
+        // Room for a name of two lines ("Thunder Slash Card") above the amount.
+        e.icon = Icon(bg.transform, "icon", Center, new Vector2(0f, 34f), 64f, "gold");
+        e.textName = Label(bg.transform, "textName", Bottom, new Vector2(0f, 54f), new Vector2(160f, 44f), "", 18f, Paper);
+        e.textAmount = Label(bg.transform, "textAmount", Bottom, new Vector2(0f, 18f), new Vector2(160f, 28f), "", 22f, GoldText);
         bg.sceneObject.SetActive(false);
         return e;
     }
