@@ -7,16 +7,6 @@ namespace Hollowblade.Tests.Monsters;
 /// hit stop of criticals and kills, and the burst a monster dies in.</summary>
 public class BattleFeelTests
 {
-    sealed class Speaker : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume) { }
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() { }
-    }
-
     // One goblin grunt four metres north of the hero's start.
     const string Arena = """
         size: 14 x 12
@@ -41,12 +31,9 @@ public class BattleFeelTests
     static (BattleKit kit, Speaker speaker, Monster goblin) Live()
     {
         _ = SoundBank.Shared;
-        var kit = new BattleKit();
+        var kit = BattleKit.Live("Test_Arena", Arena);
         var speaker = new Speaker();
         AudioPlayer.Of(kit.Scene).Attach(speaker);
-        kit.AddMap("Test_Arena", Arena);
-        kit.EnterBattleOn("Test_Arena");
-        kit.StepSeconds(2.2f);
         speaker.sounds.Clear();
         return (kit, speaker, kit.Monsters.First(m => m.monsterGrade == MonsterGrade.NORMAL));
     }
