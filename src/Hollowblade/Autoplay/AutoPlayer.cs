@@ -8,7 +8,7 @@ namespace Hollowblade;
 /// movement keys. In the lobby it answers what is open (the highlighted control of a running lesson, else the top
 /// popup's confirming control), collects a full idle gold box, buys the cheaper of the Attack and HP upgrades while it
 /// can pay, and starts the battle after a second with nothing open; in a battle it steps out of a telegraphed area that
-/// covers the hero, else walks toward the nearest monster, cage or instant item and stands still once in reach so the
+/// covers the hero, else walks toward the nearest monster, cage or instant item it can reach (round walls, through doors) and stands still once in reach so the
 /// hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
 public sealed class AutoPlayer : Component
@@ -31,6 +31,7 @@ public sealed class AutoPlayer : Component
     Vector2 waypoint;
     bool w, a, s, d;
     readonly List<StageInstantItem> items = new();
+    readonly List<(Vector2 at, float distance)> targets = new();
 
     /// <summary>Starts an autoplayer on a scene, with an input feed of its own.</summary>
     public static AutoPlayer Attach(Scene scene)
@@ -157,11 +158,37 @@ public sealed class AutoPlayer : Component
         if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
         {
             sincePath = 0f;
-            // A target shut behind a door: the way leads to the nearest door, which the hero breaks once in reach.
-            waypoint = NextWaypoint(hero.transform.position, target.Value)
-                ?? (NearestDoor(scene, me) is { } door ? NextWaypoint(hero.transform.position, door) ?? door : target.Value);
+            waypoint = Way(scene, hero.transform.position);
         }
         Steer(waypoint - me);
+    }
+
+    /// <summary>Rings round a goal the grid cannot reach itself (a door's own cells, a monster pushed into a wall),
+    /// in metres, searched nearest first for open ground to walk to.</summary>
+    public static readonly float[] ApproachRings = [1f, 2f, 3f];
+
+    // The next point on the way: toward the nearest target the grid can reach, round the walls; with every target shut
+    // away, to the open ground before the nearest unbroken door (the hero breaks it once in reach); else as near the
+    // nearest target as the ground goes. Never a straight line into a wall while the grid knows a way.
+    Vector2 Way(Scene scene, Vector3 from)
+    {
+        foreach (var (at, _) in targets)
+            if (NextWaypoint(from, at) is { } next) return next;
+        var me = Flat(from);
+        if (NearestDoor(scene, me) is { } door && Near(from, door) is { } toDoor) return toDoor;
+        return Near(from, targets[0].at) ?? targets[0].at;
+    }
+
+    static Vector2? Near(Vector3 from, Vector2 goal)
+    {
+        if (NextWaypoint(from, goal) is { } next) return next;
+        foreach (float r in ApproachRings)
+            for (int k = 0; k < 8; k++)
+            {
+                float angle = k * MathF.PI / 4f;
+                if (NextWaypoint(from, goal + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle))) is { } p) return p;
+            }
+        return null;
     }
 
     // Around the walls by the map's walking grid: the first point of the path that is not underfoot; straight at the
@@ -200,20 +227,15 @@ public sealed class AutoPlayer : Component
         return best;
     }
 
-    // The nearest living monster, unbroken cage or instant item lying about, on the ground plane.
+    // Every living monster, unbroken cage and instant item lying about, nearest first on the ground plane; the nearest,
+    // or null when there is none.
     Vector2? NearestTarget(Scene scene, Vector2 me, out float distance)
     {
-        float best = float.MaxValue;
-        Vector2? target = null;
+        targets.Clear();
         void Consider(Vector3 p)
         {
             var q = Flat(p);
-            float dist = Vector2.Distance(q, me);
-            if (dist < best)
-            {
-                best = dist;
-                target = q;
-            }
+            targets.Add((q, Vector2.Distance(q, me)));
         }
         var spawn = StageManager.IsInstance() ? StageManager.instance!.mobSpawn : null;
         if (spawn != null)
@@ -228,8 +250,9 @@ public sealed class AutoPlayer : Component
         scene.FindComponents(items);
         foreach (var item in items)
             if (item.sceneObject.activeInHierarchy) Consider(item.transform.position);
-        distance = best;
-        return target;
+        targets.Sort((x, y) => x.distance.CompareTo(y.distance));
+        distance = targets.Count > 0 ? targets[0].distance : float.MaxValue;
+        return targets.Count > 0 ? targets[0].at : null;
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

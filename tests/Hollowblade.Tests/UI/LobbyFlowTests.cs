@@ -106,6 +106,22 @@ public class LobbyFlowTests
         Assert.Empty(g.OpenPopups);
     }
 
+    // The box button's timer plate: shown under an opening wooden box (600 s), gone with the boxes only waiting.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheBoxButtonShowsItsTimerPlateOnlyWhileABoxOpens(int state, bool plate)
+    {
+        var record = new UserData { chapterNo = 1, stageNo = 1, tutorialState = 15, lobbyUIState = 1 };
+        record.itemBoxList.Add(new UserItemBoxInfo { index = 0, boxIndex = 1, state = state, openStartTime = SecondsAgo(10) });
+        using var g = new PlayedGame(Saved(record));
+        g.StepSeconds(1.5f);
+        var button = g.UI.GetBaseUI!.buttonBox!;
+        Assert.True(button.activeInHierarchy);
+        Assert.Equal(plate, button.transform.Find("Timer")!.sceneObject.activeInHierarchy);
+        if (plate) Assert.StartsWith("00:09:", g.UI.GetBaseUI.lobbyItemBoxInfo!.textUnlockRemainTime!.text);
+    }
+
     [Fact]
     public void ACheckTimeInTheFutureGivesNothingAndIsKept()
     {

@@ -13,6 +13,8 @@ public sealed class UILobbyItemBoxInfo : Component
     public Image? boxIconCover;
     public SceneObject? boxNone;
     public Text? textUnlockRemainTime;
+    /// <summary>The timer's plate, shown with the timer only (an empty plate covered the box icon).</summary>
+    public SceneObject? timerPlate;
     public SceneObject? slotFullAlert;
     public SceneObject? itemCount;
     public Text? textItemCount;
@@ -27,7 +29,7 @@ public sealed class UILobbyItemBoxInfo : Component
         var opening = user.CheckItemBoxUnlock();
         if (opening != null && TableDataManager.instance?.GetItemBoxInfo(opening.boxIndex) is { } box)
         {
-            textUnlockRemainTime?.sceneObject.SetActive(true);
+            ShowTimer(true);
             boxActive?.SetActive(true);
             boxNone?.SetActive(false);
             itemCount?.SetActive(false);
@@ -42,7 +44,7 @@ public sealed class UILobbyItemBoxInfo : Component
         }
         else
         {
-            textUnlockRemainTime?.sceneObject.SetActive(false);
+            ShowTimer(false);
             boxActive?.SetActive(false);
             openAlert?.SetActive(false);
             boxNone?.SetActive(true);
@@ -51,6 +53,12 @@ public sealed class UILobbyItemBoxInfo : Component
             if (textItemCount != null) textItemCount.text = count.ToString();
         }
         slotFullAlert?.SetActive(user.IsItemBoxFull());
+    }
+
+    void ShowTimer(bool show)
+    {
+        textUnlockRemainTime?.sceneObject.SetActive(show);
+        timerPlate?.SetActive(show);
     }
 
     void Done()

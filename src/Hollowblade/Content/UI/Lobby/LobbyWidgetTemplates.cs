@@ -110,6 +110,7 @@ static class LobbyWidgetTemplates
         info.boxNone = button.Find("Icon")?.sceneObject;
         var timer = Panel(button, "Timer", Bottom, new Vector2(0f, 30f), new Vector2(118f, 30f), Frame.WithAlpha(0.85f), 15f);
         timer.raycastTarget = false;
+        info.timerPlate = timer.sceneObject;
         info.textUnlockRemainTime = Caption(timer.transform, "textUnlockRemainTime", "", 22f, GoldText);
         var count = Panel(button, "itemCount", TopLeft, new Vector2(6f, -6f), new Vector2(40f), Blue, 20f, outline: 3f);
         count.raycastTarget = false;
