@@ -19,6 +19,7 @@ public sealed class IconLibrary
     // Keywords in the order they are tried: longer, more specific words before the words they contain.
     private static readonly (string keyword, string icon)[] s_keywords =
     {
+        ("costume", "costume"), ("statregen", "regen"), ("hprefill", "regen"), ("statrange", "range"),
         ("soundoff", "soundoff"), ("mute", "soundoff"), ("soundon", "soundon"), ("sound", "soundon"), ("music", "soundon"),
         ("swordenergy", "energy"), ("energy", "energy"), ("wave", "energy"), ("bladebelt", "blade"), ("ironball", "ironball"),
         ("sawtrap", "saw"), ("saw", "saw"), ("thunder", "lightning"), ("lightning", "lightning"), ("flame", "flame"), ("fire", "flame"),
@@ -27,7 +28,7 @@ public sealed class IconLibrary
         ("crystal", "gem"), ("potion", "potion"), ("heal", "potion"), ("heart", "heart"), ("health", "heart"), ("hp", "heart"),
         ("life", "heart"), ("crit", "critical"), ("sword", "sword"), ("atk", "sword"), ("attack", "sword"), ("weapon", "sword"),
         ("axe", "axe"), ("hammer", "hammer"), ("bow", "bow"), ("staff", "staff"), ("wand", "staff"), ("magic", "staff"),
-        ("shield", "shield"), ("armor", "shield"), ("helmet", "helmet"), ("costume", "costume"), ("cloth", "costume"),
+        ("shield", "shield"), ("armor", "shield"), ("helmet", "helmet"), ("cloth", "costume"),
         ("boot", "boots"), ("speed", "boots"), ("move", "boots"), ("ring", "ring"), ("itembox", "box"), ("chest", "box"), ("box", "box"),
         ("key", "key"), ("unlock", "key"), ("lock", "lock"), ("exp", "exp"), ("xp", "exp"), ("level", "exp"), ("start", "play"),
         ("star", "star"), ("skull", "skull"), ("boss", "skull"), ("skill", "book"), ("book", "book"), ("card", "book"),
@@ -63,6 +64,10 @@ public sealed class IconLibrary
             Ring(.5f, .14f, 0f, .1f, GreenDark, 90f, 270f));
         Add("boots", Box(.32f, .14f, .24f, .7f, .04f, Wood), Box(.32f, .6f, .58f, .24f, .1f, Wood), Box(.3f, .8f, .62f, .07f, .03f, WoodDark),
             Line(.08f, .34f, .22f, .34f, .04f, White), Line(.04f, .5f, .22f, .5f, .04f, White));
+        Add("regen", Circle(.32f, .38f, .2f, Green), Circle(.68f, .38f, .2f, Green), Polygon(Green, .13f, .45f, .87f, .45f, .5f, .88f),
+            Line(.5f, .3f, .5f, .62f, .09f, White), Line(.34f, .46f, .66f, .46f, .09f, White));
+        Add("range", Ring(.5f, .5f, .36f, .44f, Orange), Ring(.5f, .5f, .18f, .26f, Orange), Circle(.5f, .5f, .08f, Red),
+            Line(.5f, .02f, .5f, .2f, .05f, White), Line(.5f, .8f, .5f, .98f, .05f, White), Line(.02f, .5f, .2f, .5f, .05f, White), Line(.8f, .5f, .98f, .5f, .05f, White));
         Add("ring", Ring(.5f, .6f, .2f, .29f, Gold), Polygon(Gem, .5f, .1f, .63f, .25f, .5f, .38f, .37f, .25f));
         Add("potion", Circle(.5f, .62f, .28f, Red), Box(.42f, .14f, .16f, .3f, .03f, Steel), Box(.37f, .09f, .26f, .08f, .03f, Wood), Circle(.4f, .55f, .06f, White.WithAlpha(.8f)));
         Add("box", Box(.12f, .38f, .76f, .48f, .06f, Wood), Box(.1f, .22f, .8f, .2f, .06f, WoodDark), Line(.12f, .62f, .88f, .62f, .03f, WoodDark), Box(.44f, .34f, .12f, .16f, .03f, Gold));

@@ -12,6 +12,10 @@ public class IconLibraryTests
     [InlineData("weapon_default", "sword")]
     [InlineData("BtnStart", "play")]
     [InlineData("icon_explosion", "bomb")]
+    [InlineData("stat_regen", "regen")]
+    [InlineData("stat_range", "range")]
+    [InlineData("costume_wanderer", "costume")]    // not the wand of its name
+    [InlineData("costume_ranger", "costume")]
     [InlineData("zzz", null)]
     public void Names_find_their_icon_by_exact_name_or_keyword(string name, string? icon)
     {

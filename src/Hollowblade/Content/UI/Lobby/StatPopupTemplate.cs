@@ -45,8 +45,11 @@ static class StatPopupTemplate
         poor.raycastTarget = false;
         e.disableBG = poor.sceneObject;
         var locked = Panel(t, "LockState", Center, Vector2.Zero, new Vector2(620f, 108f), Frame.WithAlpha(0.72f), 18f);
-        Icon(locked.transform, "Lock", Right, new Vector2(-86f, 12f), 40f, "lock");
-        e.text_LvCondition = Label(locked.transform, "text_LvCondition", Right, new Vector2(-110f, -26f), new Vector2(220f, 30f), "", 20f, GoldText);
+        // The lock and its condition on a plate of their own over the button, so the condition never runs over the price.
+        var plate = Panel(locked.transform, "LockPlate", Right, new Vector2(-86f, 0f), new Vector2(170f, 92f), Frame, 18f, outline: 2f);
+        plate.raycastTarget = false;
+        Icon(plate.transform, "Lock", Top, new Vector2(0f, -20f), 30f, "lock");
+        e.text_LvCondition = Label(plate.transform, "text_LvCondition", Bottom, new Vector2(0f, 27f), new Vector2(160f, 50f), "", 18f, GoldText);
         e.LockState = locked.sceneObject;
         bg.sceneObject.SetActive(false);
         return e;
