@@ -1,25 +1,12 @@
 using System.Text.Json;
 using Hollowblade.Desktop.Tests.Harness;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
 [Collection(InProcessGame.Name)]
-public sealed class AutoplayTests : IDisposable
+public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "hb-autoplay-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-    }
-
-    static string ContentDir()
-    {
-        var d = new DirectoryInfo(AppContext.BaseDirectory);
-        while (d != null && !File.Exists(Path.Combine(d.FullName, "Hollowblade.slnx"))) d = d.Parent;
-        return Path.Combine(d!.FullName, "content");
-    }
-
     (List<JsonElement> lines, DesktopApp app) Run(string name, int frames = 3000)
     {
         var trace = Path.Combine(dir, name + ".jsonl");

@@ -1,28 +1,17 @@
+using Hollowblade.Desktop.Tests.Harness;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
+
 namespace Hollowblade.Desktop.Tests;
 
 /// <summary>The same seed and the same script give the same trace: a stage 1-1 battle entered by the start button,
 /// the hero walking up into the goblins, with its monsters chasing and striking.</summary>
 [Collection(Harness.InProcessGame.Name)]
-public sealed class BattleDeterminismTests : IDisposable
+public sealed class BattleDeterminismTests() : RunFolder("hb-determinism-")
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "hb-determinism-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(root)) Directory.Delete(root, true);
-    }
-
-    static string ContentDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hollowblade.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "content");
-    }
-
     string[] Trace(string run, int seed)
     {
-        var data = Path.Combine(root, run);
-        var trace = Path.Combine(root, run + ".jsonl");
+        var data = Path.Combine(dir, run);
+        var trace = Path.Combine(dir, run + ".jsonl");
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--seed", seed.ToString(), "--trace", trace], out _)!;
         var script = ScriptParser.Parse(["at 2 click OnStartBattle", "at 5 key W down", "at 7 key W up", "at 7 key A down", "at 8 key A up", "at 14 quit"]);
         Assert.Equal(0, new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null).Run(ContentDir(), data, script));

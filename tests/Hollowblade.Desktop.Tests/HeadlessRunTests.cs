@@ -1,25 +1,12 @@
 using Hollowblade.Desktop.Tests.Harness;
 using Hollowblade.Desktop;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
 [Collection(InProcessGame.Name)]
-public sealed class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests() : RunFolder("hb-headless-")
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-headless-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-    }
-
-    static string ContentDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hollowblade.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "content");
-    }
-
     [Fact]
     public void AHeadlessRunBootsTheGameSavesAndStopsAtTheScriptsQuit()
     {
@@ -27,12 +14,12 @@ public sealed class HeadlessRunTests : IDisposable
         var script = ScriptParser.Parse(["at 0.5 key W down", "at 0.6 key W up", "at 2 quit"]);
         var log = new StringWriter();
         var app = new DesktopApp(options, new HeadlessDisplay(), log);
-        Assert.Equal(0, app.Run(ContentDir(), dataDir, script));
+        Assert.Equal(0, app.Run(ContentDir(), dir, script));
         var clock = app.Host!.Scene.Clock;
         Assert.InRange(clock.unscaledTime, 1.99f, 2.05f);
         Assert.Contains("GameManager Complete", log.ToString());
-        Assert.Contains("\"GameData\"", File.ReadAllText(Path.Combine(dataDir, "store.json")));
-        Assert.True(File.Exists(Path.Combine(dataDir, "analytics.jsonl")));
+        Assert.Contains("\"GameData\"", File.ReadAllText(Path.Combine(dir, "store.json")));
+        Assert.True(File.Exists(Path.Combine(dir, "analytics.jsonl")));
     }
 
     [Fact]
@@ -41,7 +28,7 @@ public sealed class HeadlessRunTests : IDisposable
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--frames", "3600"], out _)!;
         var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
         var started = DateTime.Now;
-        Assert.Equal(0, app.Run(ContentDir(), dataDir, []));
+        Assert.Equal(0, app.Run(ContentDir(), dir, []));
         var took = DateTime.Now - started;
         var time = app.Host!.Scene.FindComponent<Hollowblade.TimeManager>(includeInactive: true)!;
         // A minute of frames ran in a few seconds; the game's clock reads a minute past the start all the same.
@@ -55,7 +42,7 @@ public sealed class HeadlessRunTests : IDisposable
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--frames", "60"], out _)!;
         var log = new StringWriter();
         var app = new DesktopApp(options, new HeadlessDisplay(), log);
-        Assert.Equal(0, app.Run(ContentDir(), dataDir, []));
+        Assert.Equal(0, app.Run(ContentDir(), dir, []));
         Assert.Contains("GameManager Complete", app.Host!.Scene.Log.Lines);
         Assert.Equal("", log.ToString());
     }
@@ -66,7 +53,7 @@ public sealed class HeadlessRunTests : IDisposable
         var options = DesktopOptions.Parse(["--fixed-step"], out _)!;
         var display = new ScriptedDisplay(minimizedFrames: 50..60, closeAtFrame: 90);
         var app = new DesktopApp(options, display, TextWriter.Null);
-        Assert.Equal(0, app.Run(ContentDir(), dataDir, []));
+        Assert.Equal(0, app.Run(ContentDir(), dir, []));
         // The game asks for 60 fps and a screen that never sleeps once its manager starts.
         Assert.Equal((60, true), (display.TargetFrameRate, display.NeverSleep));
         Assert.Equal(["pause at 50", "resume at 60", "pause at 90"], display.Heard);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
@@ -12,13 +13,6 @@ public sealed class RewardScriptTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-    }
-
-    static string ContentDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hollowblade.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "content");
     }
 
     [Theory]

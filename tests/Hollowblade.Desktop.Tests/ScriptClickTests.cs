@@ -4,26 +4,13 @@ using System.Text.Json;
 using Hollowblade.Engine;
 using Hollowblade.Engine.Input;
 using Hollowblade.Engine.UI;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
 [Collection(InProcessGame.Name)]
-public sealed class ScriptClickTests : IDisposable
+public sealed class ScriptClickTests() : RunFolder("hb-click-")
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "hb-click-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-    }
-
-    static string ContentDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hollowblade.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "content");
-    }
-
     [Fact]
     public void AClickPressesTheShownControlAndOneOnAHiddenMissingOrDisabledControlPressesNothingAndSaysSo()
     {
@@ -64,11 +51,11 @@ public sealed class ScriptClickTests : IDisposable
     [Fact]
     public void AScriptedBattleWritesATraceLineAtEveryChangeOfModeBesidesOnePerSecond()
     {
-        var trace = Path.Combine(dataDir, "trace.jsonl");
+        var trace = Path.Combine(dir, "trace.jsonl");
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--seed", "5", "--trace", trace], out _)!;
         var script = ScriptParser.Parse(["at 1.5 click OnStartBattle", "at 4.5 click OnGamePause", "at 5.2 click OnExitBattle", "at 8 quit"]);
         var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
-        Assert.Equal(0, app.Run(ContentDir(), dataDir, script));
+        Assert.Equal(0, app.Run(ContentDir(), dir, script));
         var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var modes = lines.Select(l => l.GetProperty("mode").GetString()).ToList();
         var changes = modes.Where((m, i) => i == 0 || modes[i - 1] != m).ToList();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hollowblade.Desktop.Tests.Harness;
+using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
@@ -16,13 +17,6 @@ public sealed class SkillAutoplayTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
-    }
-
-    static string ContentDir()
-    {
-        var d = new DirectoryInfo(AppContext.BaseDirectory);
-        while (d != null && !File.Exists(Path.Combine(d.FullName, "Hollowblade.slnx"))) d = d.Parent;
-        return Path.Combine(d!.FullName, "content");
     }
 
     // Game seconds from the start to the result of the first battle.

@@ -18,6 +18,7 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
     readonly Dictionary<Effect, (ParticleSystem? cloud, ParticleSystem? fragments)> parts = new();
     int nextReuse;
     UIVignette? vignette;
+    Predicate<Effect>? gone;
 
     /// <summary>The puffs made so far, shown or resting.</summary>
     public IReadOnlyList<Effect> Puffs => puffs;
@@ -63,7 +64,7 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
     {
         foreach (var p in puffs)
             if (Exists(p) && !p.sceneObject.activeSelf) return p;
-        puffs.RemoveAll(p => !Exists(p) && parts.Remove(p));
+        puffs.RemoveAll(gone ??= p => !Exists(p) && parts.Remove(p));
         if (puffs.Count >= maxPuffs)
         {
             nextReuse %= puffs.Count;

@@ -54,20 +54,25 @@ public sealed partial class Player
         yield return null;
         while (true)
         {
-            float now = GameTime;
-            elapsed += now - mark;
-            mark = now;
             CheckSwingAnimation(effect, ref animated);
-            if (elapsed >= followUp) isAttackContinue = true;
-            if (elapsed >= attackDuration)
-            {
-                if (body != null) body.velocity = Vector3.Zero;
-                attackCo = default;
-                AttackFinished();
-                yield break;
-            }
+            if (SwingTick(ref elapsed, ref mark, followUp)) yield break;
             yield return null;
         }
+    }
+
+    // One frame of a swing's game-time clock: the follow-up opens at followUp seconds; at the swing's end the lunge
+    // stops and the swing finishes (true).
+    bool SwingTick(ref float elapsed, ref float mark, float followUp)
+    {
+        float now = GameTime;
+        elapsed += now - mark;
+        mark = now;
+        if (elapsed >= followUp) isAttackContinue = true;
+        if (elapsed < attackDuration) return false;
+        if (body != null) body.velocity = Vector3.Zero;
+        attackCo = default;
+        AttackFinished();
+        return true;
     }
 
     void CheckSwingAnimation(int effect, ref bool animated)
@@ -96,21 +101,7 @@ public sealed partial class Player
         animator?.SetInteger("StateAttack", StateAttack);
         PlaySlash(effect);
         yield return null;
-        while (true)
-        {
-            float now = GameTime;
-            elapsed += now - mark;
-            mark = now;
-            if (elapsed >= attackChangeMinTime) isAttackContinue = true;
-            if (elapsed >= attackDuration)
-            {
-                if (body != null) body.velocity = Vector3.Zero;
-                attackCo = default;
-                AttackFinished();
-                yield break;
-            }
-            yield return null;
-        }
+        while (!SwingTick(ref elapsed, ref mark, attackChangeMinTime)) yield return null;
     }
 
     /// <summary>The end of a swing or a skill: the state cleared, and a monster still in the attack trigger swung at

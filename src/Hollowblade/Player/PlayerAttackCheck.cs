@@ -19,6 +19,7 @@ public sealed class PlayerAttackCheck : Component
         if (player != null && Monster(other) is { } mob) player.RemoveDetectEnemy(mob);
     }
 
-    static SceneObject? Monster(Collider other) =>
+    /// <summary>The monster a collider stands for: a monster's hit collider stands for its monster; anything else for none.</summary>
+    internal static SceneObject? Monster(Collider other) =>
         other.sceneObject.CompareTag(GameLayers.EnemyTag) && other.sceneObject.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
 }

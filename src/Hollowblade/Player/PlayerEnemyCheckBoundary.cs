@@ -23,7 +23,7 @@ public sealed class PlayerEnemyCheckBoundary : Component
     static SceneObject? Target(Collider other)
     {
         var o = other.sceneObject;
-        if (o.CompareTag(GameLayers.EnemyTag)) return o.GetComponent<EnemyHitCollider>()?.enemy is { } mob && Exists(mob) ? mob.sceneObject : null;
+        if (o.CompareTag(GameLayers.EnemyTag)) return PlayerAttackCheck.Monster(other);
         if (o.GetComponent<StageBreakableObject>() != null || o.GetComponent<Hostage>() != null) return o;
         return null;
     }

@@ -9,17 +9,20 @@ public static class ChapterRewards
         var user = UserDataManager.instance;
         var reward = user?.GetChapterRewardInfo;
         if (user == null || reward == null || reward.itemIndex <= 0) return;
-        if (reward.itemType == 2)
+        user.SaveOnce(() =>
         {
-            user.UnlockCostume(reward.itemIndex);
-            user.SetUseCostume(reward.itemIndex);
-        }
-        else if (reward.itemType == 1)
-        {
-            user.UnlockWeapon(reward.itemIndex);
-            user.SetUseWeapon(reward.itemIndex);
-        }
-        user.SetChapterRewardInfo(0, 0);
+            if (reward.itemType == 2)
+            {
+                user.UnlockCostume(reward.itemIndex);
+                user.SetUseCostume(reward.itemIndex);
+            }
+            else if (reward.itemType == 1)
+            {
+                user.UnlockWeapon(reward.itemIndex);
+                user.SetUseWeapon(reward.itemIndex);
+            }
+            user.SetChapterRewardInfo(0, 0);
+        });
         GamePlayManager.instance?.SetChapterRewarded();
     }
 }

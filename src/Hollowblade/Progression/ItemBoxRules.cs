@@ -55,20 +55,26 @@ public static class ItemBoxRules
         var box = tables.GetItemBoxInfo(slot.boxIndex);
         if (box == null) return new();
         var draws = new List<ItemDropRewardInfo>(tables.GetItemDropInfo(box.DropGroupIndex, box.PickAmount, user.GetTotalStageIndex()));
-        foreach (var draw in draws)
+        int got = 0, added = 0;
+        user.SaveOnce(() =>
         {
-            switch (draw.itemType)
+            foreach (var draw in draws)
             {
-                case CommonItemType.GOLD: user.AddGold(draw.amount); break;
-                case CommonItemType.WEAPON: user.UnlockWeapon(draw.itemIndex); break;
-                case CommonItemType.SKILLCARD:
-                    int skill = SkillCards.Receive(draw.itemIndex, draw.amount, out bool first);
-                    if (!first) addSkillIndex = skill;
-                    else if (user.GetSkillList().Count == 1) getSkillIndex = skill;
-                    break;
+                switch (draw.itemType)
+                {
+                    case CommonItemType.GOLD: user.AddGold(draw.amount); break;
+                    case CommonItemType.WEAPON: user.UnlockWeapon(draw.itemIndex); break;
+                    case CommonItemType.SKILLCARD:
+                        int skill = SkillCards.Receive(draw.itemIndex, draw.amount, out bool first);
+                        if (!first) added = skill;
+                        else if (user.GetSkillList().Count == 1) got = skill;
+                        break;
+                }
             }
-        }
-        user.ResetItemBox(slotIndex);
+            user.ResetItemBox(slotIndex);
+        });
+        getSkillIndex = got;
+        addSkillIndex = added;
         return draws;
     }
 }

@@ -39,19 +39,24 @@ public static class StageRewards
     /// the only one owned; <paramref name="addSkillIndex"/> an owned skill that gained cards.</summary>
     public static void Claim(CommonItemType type, int itemNo, int amount, out int getSkillIndex, out int addSkillIndex)
     {
-        getSkillIndex = addSkillIndex = 0;
-        if (User is not { } user) return;
-        switch (type)
-        {
-            case CommonItemType.GOLD: user.AddGold(amount); break;
-            case CommonItemType.WEAPON: user.UnlockWeapon(itemNo); break;
-            case CommonItemType.SKILLCARD:
-                int skill = SkillCards.Receive(itemNo, amount, out bool first);
-                if (!first) addSkillIndex = skill;
-                else if (user.GetSkillList().Count == 1) getSkillIndex = skill;
-                break;
-            case CommonItemType.BOX: user.SetItemBox(itemNo); break;
-        }
-        user.ResetRewardGetInfo();
+        int got = 0, added = 0;
+        if (User is { } user)
+            user.SaveOnce(() =>
+            {
+                switch (type)
+                {
+                    case CommonItemType.GOLD: user.AddGold(amount); break;
+                    case CommonItemType.WEAPON: user.UnlockWeapon(itemNo); break;
+                    case CommonItemType.SKILLCARD:
+                        int skill = SkillCards.Receive(itemNo, amount, out bool first);
+                        if (!first) added = skill;
+                        else if (user.GetSkillList().Count == 1) got = skill;
+                        break;
+                    case CommonItemType.BOX: user.SetItemBox(itemNo); break;
+                }
+                user.ResetRewardGetInfo();
+            });
+        getSkillIndex = got;
+        addSkillIndex = added;
     }
 }

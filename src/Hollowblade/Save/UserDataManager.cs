@@ -31,7 +31,15 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
 
     AES256Cipher Cipher => cipher ?? throw new InvalidOperationException("UserDataManager has no save key; call SetStore first");
 
-    public void Save() => Write(GameDataKey, Cipher.Encrypt(JsonRecord.ToJson(userData)));
+    public void Save()
+    {
+        if (saveHeld)
+        {
+            savePending = true;
+            return;
+        }
+        Write(GameDataKey, Cipher.Encrypt(JsonRecord.ToJson(userData)));
+    }
 
     public void SaveEtcInfo() => Write(EtcInfoKey, JsonRecord.ToJson(userEtcInfo));
 

@@ -35,6 +35,8 @@ public sealed class PlayerSkill_SwordEnergy : PlayerSkill
     {
         var finish = finishMove;
         finishMove = null;
+        // The hero left the battle meanwhile (the skill went home): there is no move left to end.
+        if (player == null || player.currentActiveSkill != this) return;
         player?.ActiveSkillFinish();
         player?.ChangeAnimLayer(0);
         finish?.Invoke();

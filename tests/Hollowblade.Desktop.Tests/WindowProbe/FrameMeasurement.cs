@@ -80,8 +80,8 @@ internal static class FrameMeasurement
         return 0;
     }
 
-    /// <summary>Times the real game's busiest battle (<see cref="RealBattle"/>) against a bare loop drawing one captured
-    /// frame of it, and counts what the game allocates per frame.</summary>
+    /// <summary>Times the real game's busiest battle (<see cref="RealBattle"/>) against a bare loop drawing the frame the
+    /// game drew last (captured again before each of its blocks), and counts what the game allocates per frame.</summary>
     public static int RunBattle(int width, int height, int frames, int chapter, int stage)
     {
         using var window = DesktopWindow.Open(width, height, targetFps: 0);
@@ -105,6 +105,7 @@ internal static class FrameMeasurement
         const int block = 60;
         var backendTimes = new List<double>();
         var bareTimes = new List<double>();
+        long bareTriangles = 0, ourTriangles = 0;
         var sw = new System.Diagnostics.Stopwatch();
         long allocated = 0;
         int counted = 0;
@@ -122,6 +123,11 @@ internal static class FrameMeasurement
             }
             if (counting) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             counting = false;
+            ourTriangles += renderer.MeshTriangles;
+            // The yardstick takes the frame just drawn, and draws it once untimed (uploads), before its own block.
+            bare.Capture(host.Scene, renderer);
+            bareTriangles += bare.Triangles;
+            bare.Render();
             for (int i = 0; i < block; i++)
             {
                 sw.Restart();
@@ -131,7 +137,7 @@ internal static class FrameMeasurement
         }
         double backendMs = Median(backendTimes), bareMs = Median(bareTimes);
         var air = RenderWorld.Of(host.Scene).Atmosphere;
-        Console.WriteLine($"window {window.Width}x{window.Height}, stage {chapter}-{stage} on {battle.Map}: {battle.Monsters} monsters round the hero, fog {(air != null ? "on" : "off")}, {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame (bare loop {bare.Triangles}, {bare.Icons} pictures)");
+        Console.WriteLine($"window {window.Width}x{window.Height}, stage {chapter}-{stage} on {battle.Map}: {battle.Monsters} monsters round the hero, fog {(air != null ? "on" : "off")}, {renderer.MeshDrawCalls} mesh draws, {renderer.MeshTriangles} mesh triangles per frame at the end; on average {ourTriangles * block / backendTimes.Count} (bare loop, from the frame just drawn before each of its blocks: {bareTriangles * block / bareTimes.Count})");
         Console.WriteLine($"game + backend frame: median {backendMs:0.00} ms ({1000 / backendMs:0} fps), mean {backendTimes.Average():0.00} ms, p95 {Percentile(backendTimes, 0.95):0.00} ms over {backendTimes.Count} frames, {allocated / (double)Math.Max(1, counted):0} B allocated per frame over the second half, of which the drawing {drawn / (double)Math.Max(1, counted):0} B");
         Console.WriteLine($"bare loop frame: median {bareMs:0.00} ms ({1000 / bareMs:0} fps), mean {bareTimes.Average():0.00} ms, p95 {Percentile(bareTimes, 0.95):0.00} ms over {bareTimes.Count} frames");
         Console.WriteLine($"ratio backend / bare: {backendMs / bareMs:0.00}");

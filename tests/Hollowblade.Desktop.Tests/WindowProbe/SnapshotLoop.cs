@@ -8,7 +8,8 @@ using Mesh = Hollowblade.Engine.Mesh;
 
 namespace Hollowblade.WindowProbe;
 
-/// <summary>The yardstick for a real scene: one frame of it, captured from the engine once, then drawn over and over
+/// <summary>The yardstick for a real scene: one frame of it, captured from the engine (again before each timed block),
+/// then drawn over and over
 /// with plain raylib calls in the backend's order and shading (sky, fog, point lights, emission, outline shells,
 /// blob shadows, ground marks, particles, interface), with instance arrays worked out in advance and no engine
 /// collection, layout or draw list in between.</summary>
@@ -18,21 +19,31 @@ internal sealed class SnapshotLoop : IDisposable
 
     private readonly FlatShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly CameraView _camera;
-    private readonly LightView _light;
-    private readonly AtmosphereView _air;
-    private readonly PointLightView[] _points;
     private readonly List<Group> _opaque = new(), _shadows = new(), _marks = new(), _transparent = new();
-    private readonly (Vector3 position, float size, Raylib_cs.Color color)[] _particles;
-    private readonly (Matrix4x4 world, string icon, Engine.Color color)[] _icons;
     private readonly IconPainter _painter = new(new IconLibrary());
-    private readonly FontText _text;
-    private readonly BareInterface _ui;
-    private readonly Vector3 _right, _up;
+    private CameraView _camera;
+    private LightView _light;
+    private AtmosphereView _air;
+    private PointLightView[] _points = [];
+    private (Vector3 position, float size, Raylib_cs.Color color)[] _particles = [];
+    private (Matrix4x4 world, string icon, Engine.Color color)[] _icons = [];
+    private FontText _text = null!;
+    private BareInterface _ui = null!;
+    private Vector3 _right, _up;
     private Raylib_cs.Material _material;
 
     public SnapshotLoop(Scene scene, SceneRenderer renderer)
     {
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        Capture(scene, renderer);
+    }
+
+    /// <summary>Takes the scene's current frame as the one to draw (between timed runs, so the yardstick draws what the
+    /// game draws now).</summary>
+    public void Capture(Scene scene, SceneRenderer renderer)
+    {
+        foreach (var list in new[] { _opaque, _shadows, _marks, _transparent }) list.Clear();
         var world = RenderWorld.Of(scene);
         var frame = new RenderFrame();
         world.Collect(Camera.main!, frame);
@@ -79,17 +90,15 @@ internal sealed class SnapshotLoop : IDisposable
         _right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
         _up = new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23);
         _ui = new BareInterface(UISystem.Of(scene).BuildDrawList(), renderer);
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         Icons = _icons.Length;
         Triangles = _opaque.Concat(_shadows).Concat(_marks).Concat(_transparent).Sum(g => (long)g.mesh.triangleCount * g.transforms.Length) + _particles.Length * 8;
     }
 
     /// <summary>Pictures drawn per frame.</summary>
-    public int Icons { get; }
+    public int Icons { get; private set; }
 
     /// <summary>Triangles drawn per frame.</summary>
-    public long Triangles { get; }
+    public long Triangles { get; private set; }
 
     // Raylib's matrices are the transpose of System.Numerics' (column vectors); instances that mirror or shells turn
     // the other face to the front.

@@ -35,9 +35,7 @@ public class HeroOffenceTests
 
     static (BattleKit kit, Monster goblin) Live()
     {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Field", Field);
-        kit.EnterBattleOn("Test_Field");
+        var kit = BattleKit.On("Test_Field", Field);
         // The battle HUD carries the stick, which the movement keys drive.
         UIManager.instance!.StartBattle();
         kit.Hero.attackStop = false;
@@ -133,9 +131,7 @@ public class HeroOffenceTests
     [Fact]
     public void AHitCrateBreaksLeavesTheHerosTargetsAndGivesOnePulse()
     {
-        using var kit = new BattleKit();
-        kit.AddMap("Test_Crate", Crate);
-        kit.EnterBattleOn("Test_Crate");
+        using var kit = BattleKit.On("Test_Crate", Crate);
         kit.StepSeconds(0.5f);
         var hero = kit.Hero;
         var crate = kit.Scene.FindComponent<StageBreakableObject>()!;
@@ -152,8 +148,7 @@ public class HeroOffenceTests
     [InlineData("....", true)]
     public void TheHeroSwingsAtACrateInReachUnlessAWallStandsBetween(string between, bool broken)
     {
-        using var kit = new BattleKit();
-        kit.AddMap("Test_Wall", $"""
+        using var kit = BattleKit.On("Test_Wall", $"""
             size: 9 x 9
             floor: meadow
             check: 1 x 1
@@ -168,7 +163,6 @@ public class HeroOffenceTests
             #.......#
             #########
             """);
-        kit.EnterBattleOn("Test_Wall");
         kit.Hero.attackStop = false;
         kit.StepSeconds(4f);
         var crate = kit.Scene.FindComponent<StageBreakableObject>(includeInactive: true)!;

@@ -74,13 +74,7 @@ public class StageModeTests
         ############
         """;
 
-    static BattleKit Battle(string map, StageClearType mode, string mark = ".")
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Mode", map.Replace("@", mark));
-        kit.EnterBattleOn("Test_Mode", mode);
-        return kit;
-    }
+    static BattleKit Battle(string map, StageClearType mode, string mark = ".") => BattleKit.On("Test_Mode", map.Replace("@", mark), mode);
 
     static UIPlay Hud => UIManager.instance!.GetPlayUI!;
 

@@ -7,16 +7,6 @@ namespace Hollowblade.Tests.Drops;
 /// <summary>Pickups are heard when they reach the hero, gold glints on its way there, and a prop is heard giving way.</summary>
 public class DropFeelTests
 {
-    sealed class Speaker : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume) { }
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() { }
-    }
-
     static Speaker Listen(DropFixture f)
     {
         _ = SoundBank.Shared;

@@ -8,21 +8,6 @@ namespace Hollowblade.Tests.Effects;
 
 public class GameFeelTests
 {
-    sealed class Speaker : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public readonly List<float> volumes = new();
-        public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch)
-        {
-            sounds.Add(clip.name);
-            volumes.Add(volume);
-        }
-        public void PlayMusic(AudioClip clip, float volume) { }
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() { }
-    }
-
     /// <summary>The game loaded, in the lobby with its camera settled, or in a live battle entered by the start button.</summary>
     sealed class Game : IDisposable
     {

@@ -10,17 +10,6 @@ namespace Hollowblade.Tests.Effects;
 public class SoundManagerTests
 {
     /// <summary>An audio device that notes what it was asked to play.</summary>
-    sealed class Speaker(bool ready = true) : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public string? music;
-        public bool isReady => ready;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume) => music = clip.name;
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() => music = null;
-    }
-
     static (BootedGame game, Speaker speaker) Boot(bool ready = true)
     {
         _ = SoundBank.Shared;

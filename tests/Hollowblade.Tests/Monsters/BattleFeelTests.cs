@@ -7,16 +7,6 @@ namespace Hollowblade.Tests.Monsters;
 /// hit stop of criticals and kills, and the burst a monster dies in.</summary>
 public class BattleFeelTests
 {
-    sealed class Speaker : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume) { }
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() { }
-    }
-
     // One goblin grunt four metres north of the hero's start.
     const string Arena = """
         size: 14 x 12
@@ -41,12 +31,9 @@ public class BattleFeelTests
     static (BattleKit kit, Speaker speaker, Monster goblin) Live()
     {
         _ = SoundBank.Shared;
-        var kit = new BattleKit();
+        var kit = BattleKit.Live("Test_Arena", Arena);
         var speaker = new Speaker();
         AudioPlayer.Of(kit.Scene).Attach(speaker);
-        kit.AddMap("Test_Arena", Arena);
-        kit.EnterBattleOn("Test_Arena");
-        kit.StepSeconds(2.2f);
         speaker.sounds.Clear();
         return (kit, speaker, kit.Monsters.First(m => m.monsterGrade == MonsterGrade.NORMAL));
     }
@@ -133,5 +120,36 @@ public class BattleFeelTests
         // A boss plays its death animation, not the destroy effect, so the burst brings its own smoke.
         var smoke = puff.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Single(p => p.name == FeelContent.PuffName);
         Assert.True(smoke.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void OnABossStageTheWarningDarkensTheEdgesAndTheBossesFallKeepsItsSlowMotion()
+    {
+        _ = SoundBank.Shared;
+        using var kit = new BattleKit();
+        var speaker = new Speaker();
+        AudioPlayer.Of(kit.Scene).Attach(speaker);
+        kit.EnterBattle(1, 5);
+        kit.StepSeconds(2.2f);
+        foreach (var m in kit.Monsters.ToList()) Strike(kit, m, m.hp, critical: false);
+        kit.StepSeconds(0.5f);
+        Assert.Contains("BossWarning", speaker.sounds);
+        Assert.True(FeelEffects.instance!.Vignette.isShowing);
+
+        Monster? boss = null;
+        for (int i = 0; i < 600 && boss == null; i++)
+        {
+            kit.Step();
+            boss = kit.Monsters.FirstOrDefault(m => m.monsterGrade == MonsterGrade.BOSS);
+        }
+        Assert.NotNull(boss);
+        kit.StepSeconds(0.5f);
+        Assert.True(Strike(kit, boss!, boss!.hp, critical: true));
+        kit.Step(2);
+        // The boss mode's slow motion takes over from the kill's hit stop, and its end brings full speed back.
+        Assert.Equal(0.5f, kit.Scene.Clock.timeScale);
+        Assert.False(TimeManager.instance!.IsHitStopped);
+        kit.StepSeconds(2.5f);
+        Assert.Equal(1f, kit.Scene.Clock.timeScale);
     }
 }

@@ -74,6 +74,26 @@ sealed class BattleKit : IDisposable
         return row;
     }
 
+    /// <summary>A new kit in a battle set up on a map of the test's own, not yet live (see <see cref="EnterBattleOn"/>).</summary>
+    public static BattleKit On(string map, string text, StageClearType clear = StageClearType.ALLKILL)
+    {
+        var kit = new BattleKit();
+        kit.AddMap(map, text);
+        kit.EnterBattleOn(map, clear);
+        return kit;
+    }
+
+    /// <summary>The same, stepped until the battle is live and its monsters are placed.</summary>
+    public static BattleKit Live(string map, string text, StageClearType clear = StageClearType.ALLKILL)
+    {
+        var kit = On(map, text, clear);
+        kit.StepSeconds(LiveAfter);
+        return kit;
+    }
+
+    /// <summary>Seconds from a battle's set-up until it is surely live (it goes live at 2 s).</summary>
+    public const float LiveAfter = 2.2f;
+
     /// <summary>Puts the hero somewhere, standing still.</summary>
     public void PlaceHero(Vector3 at)
     {

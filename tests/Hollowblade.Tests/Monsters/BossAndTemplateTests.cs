@@ -34,14 +34,7 @@ public class BossAndTemplateTests
         ####################
         """;
 
-    static BattleKit Live()
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Open", Open);
-        kit.EnterBattleOn("Test_Open");
-        kit.StepSeconds(2.2f);
-        return kit;
-    }
+    static BattleKit Live() => BattleKit.Live("Test_Open", Open);
 
     // A monster placed as the boss mode places one: at a point, scaled by its row, thinking for itself.
     static Monster PlaceAt(BattleKit kit, int row, Vector3 at)

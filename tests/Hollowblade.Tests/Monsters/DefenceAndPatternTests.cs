@@ -29,14 +29,7 @@ public class DefenceAndPatternTests
         ##############
         """;
 
-    static BattleKit Live()
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Defence", Arena);
-        kit.EnterBattleOn("Test_Defence");
-        kit.StepSeconds(2.2f);
-        return kit;
-    }
+    static BattleKit Live() => BattleKit.Live("Test_Defence", Arena);
 
     static Monster Place(BattleKit kit, int row, Vector3 at)
     {

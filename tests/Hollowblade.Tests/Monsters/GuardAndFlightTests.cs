@@ -31,14 +31,7 @@ public class GuardAndFlightTests
         ################
         """;
 
-    static BattleKit Live()
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Guard", Map);
-        kit.EnterBattleOn("Test_Guard");
-        kit.StepSeconds(2.2f);
-        return kit;
-    }
+    static BattleKit Live() => BattleKit.Live("Test_Guard", Map);
 
     [Fact]
     public void AGuardBehindAStandingDoorStaysAtItsPostUntilTheDoorFalls()

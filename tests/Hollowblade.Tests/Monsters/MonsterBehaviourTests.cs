@@ -32,14 +32,7 @@ public class MonsterBehaviourTests
         ##############
         """;
 
-    static BattleKit Live()
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Arena", Arena);
-        kit.EnterBattleOn("Test_Arena");
-        kit.StepSeconds(2.2f);
-        return kit;
-    }
+    static BattleKit Live() => BattleKit.Live("Test_Arena", Arena);
 
     static Monster Goblin(BattleKit kit) => kit.Monsters.First(m => m.monsterGrade == MonsterGrade.NORMAL);
 

@@ -36,14 +36,7 @@ public class RangedAttackTests
         ####################
         """;
 
-    static BattleKit Live(string map = Range)
-    {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Range", map);
-        kit.EnterBattleOn("Test_Range");
-        kit.StepSeconds(2.2f);
-        return kit;
-    }
+    static BattleKit Live(string map = Range) => BattleKit.Live("Test_Range", map);
 
     [Fact]
     public void AnArcherShootsFromAfarAfterItsLineFills()

@@ -227,3 +227,55 @@ public class DroppedObjectTests
         Assert.InRange(MathF.Abs(Mathx.DeltaAngle(heroYaw + 180f, Yaw())), 0f, 5f);
     }
 }
+
+public class HitRuleTests
+{
+    // One monster beside the hero, which holds its swings, so every blow counted is the skill's.
+    static Monster Beside(SkillBattle b, float distance)
+    {
+        var mobs = b.Monsters.ToList();
+        for (int i = 1; i < mobs.Count; i++) mobs[i].transform.position = new Vector3(-30f + i, 0f, -40f);
+        b.Hero.attackStop = true;
+        b.Hero.transform.position = new Vector3(0f, 0f, -20f);
+        var mob = mobs[0];
+        mob.hp = mob.currentHP = 10000f;
+        mob.transform.position = b.HeroPos + new Vector3(distance, 0f, 0f);
+        return mob;
+    }
+
+    [Fact]
+    public void TheBladesCutAMonsterAtMostOnceEveryHalfSecond()
+    {
+        using var b = new SkillBattle(4);
+        b.StartBattle();
+        var mob = Beside(b, 1f);
+        float cut = b.Hero.GetDefaultDamage() * 0.4f;
+        float start = mob.currentHP;
+        // Two blades pass it every 0.3 s; the rule lets at most one cut in every 0.5 s through: 6 or fewer in 3 s.
+        for (int i = 0; i < 180; i++)
+        {
+            mob.transform.position = b.HeroPos + new Vector3(1f, 0f, 0f);
+            b.Step();
+        }
+        float cuts = (start - mob.currentHP) / cut;
+        Assert.Equal(MathF.Round(cuts), cuts, 0.01f);
+        Assert.InRange(cuts, 3f, 6f);
+    }
+
+    [Fact]
+    public void ALightningStrikeHitsOnlyTheFirstMonsterInIt()
+    {
+        using var b = new SkillBattle(10);
+        b.StartBattle();
+        var mobs = b.Monsters.ToList();
+        var first = Beside(b, 3f);
+        var second = mobs[1];
+        second.hp = second.currentHP = 10000f;
+        second.transform.position = first.transform.position + new Vector3(0.3f, 0f, 0f);
+        b.StepSeconds(3.2f);
+        float bolt = b.Hero.GetDefaultDamage();
+        var lost = new[] { 10000f - first.currentHP, 10000f - second.currentHP }.OrderBy(x => x).ToArray();
+        Assert.Equal(0f, lost[0]);
+        Assert.Equal(bolt, lost[1], 0.01f);
+    }
+}

@@ -7,22 +7,6 @@ namespace Hollowblade.Tests.UI;
 /// start press to the result and back, the popups, the boss's warning, and a pause in the middle of a hit stop.</summary>
 public class BattleSoundTests
 {
-    sealed class Speaker : IAudioDevice
-    {
-        public readonly List<string> sounds = new();
-        public string? music;
-        public float musicVolume;
-        public bool isReady => true;
-        public void PlaySound(AudioClip clip, float volume, float pitch) => sounds.Add(clip.name);
-        public void PlayMusic(AudioClip clip, float volume)
-        {
-            music = clip.name;
-            musicVolume = volume;
-        }
-        public void SetMusicVolume(float volume) => musicVolume = volume;
-        public void StopMusic() => music = null;
-    }
-
     static (PlayedGame game, Speaker speaker) Play()
     {
         _ = SoundBank.Shared;

@@ -26,14 +26,10 @@ public sealed class UIDropItemList : Component
     protected override void Awake()
     {
         if (item != null)
-            for (int i = 0; i < Capacity; i++)
-            {
-                var entry = Instantiate(item, transform);
-                entry.name = i.ToString();
-                entry.sceneObject.SetActive(false);
-                itemList.Add(entry);
-                returns[entry] = () => Return(entry);
-            }
+        {
+            UIEntries.Make(itemList, item, transform, "", Capacity);
+            foreach (var entry in itemList) returns[entry] = () => Return(entry);
+        }
         GameMessageProcess.instance?.AddListener(ProcessMessage);
     }
 

@@ -15,13 +15,7 @@ public sealed class UI_ScrollSkillCooltimeList : Component
     public void InitList()
     {
         if (itemSkillCoolTime == null || itemContainer == null || itemList.Count > 0) return;
-        for (int i = 0; i < Capacity; i++)
-        {
-            var entry = Instantiate(itemSkillCoolTime, itemContainer.transform);
-            entry.name = "SkillCoolTime" + i;
-            entry.sceneObject.SetActive(false);
-            itemList.Add(entry);
-        }
+        UIEntries.Make(itemList, itemSkillCoolTime, itemContainer.transform, "SkillCoolTime", Capacity);
     }
 
     /// <summary>One entry per equipped slot, in slot order; the list hides when nothing is equipped.</summary>

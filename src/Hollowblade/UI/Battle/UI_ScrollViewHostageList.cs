@@ -15,13 +15,7 @@ public sealed class UI_ScrollViewHostageList : Component
     public void InitList()
     {
         if (item == null || itemBase == null || itemList.Count > 0) return;
-        for (int i = 0; i < Capacity; i++)
-        {
-            var entry = Instantiate(item, itemBase.transform);
-            entry.name = "Hostage" + i;
-            entry.sceneObject.SetActive(false);
-            itemList.Add(entry);
-        }
+        UIEntries.Make(itemList, item, itemBase.transform, "Hostage", Capacity);
     }
 
     /// <summary>Shows the first <paramref name="amount"/> entries, none rescued yet.</summary>

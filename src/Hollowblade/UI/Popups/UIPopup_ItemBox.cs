@@ -158,13 +158,18 @@ public sealed class UIPopup_ItemBox : UIPopup
 
     public void OnQuickOpen()
     {
-        if (!ItemBoxRules.PayQuickOpen(currentSelectSlotIndex)) return;
-        if (UserDataManager.instance is { } user && UIManager.instance?.GetTopUI is { } top)
+        if (UserDataManager.instance is not { } user) return;
+        // The price and the box's draws are written together.
+        user.SaveOnce(() =>
         {
-            top.SetGoldAmount(user.Gold);
-            top.SetGemAmount(user.Gem);
-        }
-        OpenBox();
+            if (!ItemBoxRules.PayQuickOpen(currentSelectSlotIndex)) return;
+            if (UIManager.instance?.GetTopUI is { } top)
+            {
+                top.SetGoldAmount(user.Gold);
+                top.SetGemAmount(user.Gem);
+            }
+            OpenBox();
+        });
     }
 
     public void OpenBox()

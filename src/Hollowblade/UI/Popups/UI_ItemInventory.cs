@@ -47,8 +47,11 @@ public sealed class UI_ItemInventory : Component
         var item = TableDataManager.instance?.GetItemInfo(itemIndex);
         int amount = user?.GetItemInfo(itemIndex)?.amount ?? 0;
         if (user == null || item == null || amount <= 0) return;
-        user.AddGold((int)MathF.Ceiling((float)amount * item.SellCost));
-        user.SellItem(itemIndex);
+        user.SaveOnce(() =>
+        {
+            user.AddGold((int)MathF.Ceiling((float)amount * item.SellCost));
+            user.SellItem(itemIndex);
+        });
         UIManager.instance?.GetTopUI?.SetGoldAmount(user.Gold);
         GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateMateral, 1, itemIndex));
     }
