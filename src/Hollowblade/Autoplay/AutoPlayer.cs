@@ -155,6 +155,7 @@ public sealed class AutoPlayer : Component
         }
         if (standing >= StandLimit * 2f) standing = 0f;
         sincePath += Clock.deltaTime;
+        approachAge += Clock.deltaTime;
         if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
         {
             sincePath = 0f;
@@ -163,30 +164,45 @@ public sealed class AutoPlayer : Component
         Steer(waypoint - me);
     }
 
-    /// <summary>Rings round a goal the grid cannot reach itself (a door's own cells, a monster pushed into a wall),
-    /// in metres, searched nearest first for open ground to walk to.</summary>
-    public static readonly float[] ApproachRings = [1f, 2f, 3f];
+    /// <summary>Rings round a goal the grid cannot reach itself (a monster pushed into a wall or hovering over lava), in
+    /// metres, searched nearest first for open ground to walk to.</summary>
+    public static readonly float[] ApproachRings = [1f, 2f, 3f, 4.5f, 6f];
+    /// <summary>The rings round a door: its own cells and their margin, no farther, so the ground before a door is never
+    /// taken from the room below the one it shuts.</summary>
+    public static readonly float[] DoorRings = [1f, 2f];
+    /// <summary>Seconds a point found round such a goal is walked to before the rings are searched again.</summary>
+    public const float ApproachKeep = 1f;
+
+    Vector2? approachPoint;
+    float approachAge = ApproachKeep;
+    readonly List<(Vector2 at, float distance)> goals = new();
 
     // The next point on the way: toward the nearest target the grid can reach, round the walls; with every target shut
-    // away, to the open ground before the nearest unbroken door (the hero breaks it once in reach); else as near the
-    // nearest target as the ground goes. Never a straight line into a wall while the grid knows a way.
+    // away, to the open ground before the nearest door that can be walked to (the hero breaks it once in reach; the
+    // nearest door as the crow flies may lie behind another); else as near the nearest target as the ground goes.
     Vector2 Way(Scene scene, Vector3 from)
     {
         foreach (var (at, _) in targets)
             if (NextWaypoint(from, at) is { } next) return next;
-        var me = Flat(from);
-        if (NearestDoor(scene, me) is { } door && Near(from, door) is { } toDoor) return toDoor;
-        return Near(from, targets[0].at) ?? targets[0].at;
+        if (approachAge < ApproachKeep && approachPoint is { } kept && NextWaypoint(from, kept) is { } again) return again;
+        Doors(scene, Flat(from));
+        foreach (var (door, _) in goals)
+            if (Near(from, door, DoorRings) is { } way) return way;
+        return Near(from, targets[0].at, ApproachRings) ?? targets[0].at;
     }
 
-    static Vector2? Near(Vector3 from, Vector2 goal)
+    Vector2? Near(Vector3 from, Vector2 goal, float[] rings)
     {
         if (NextWaypoint(from, goal) is { } next) return next;
-        foreach (float r in ApproachRings)
+        foreach (float r in rings)
             for (int k = 0; k < 8; k++)
             {
                 float angle = k * MathF.PI / 4f;
-                if (NextWaypoint(from, goal + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle))) is { } p) return p;
+                var p = goal + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (NextWaypoint(from, p) is not { } way) continue;
+                approachPoint = p;
+                approachAge = 0f;
+                return way;
             }
         return null;
     }
@@ -207,24 +223,19 @@ public sealed class AutoPlayer : Component
 
     readonly List<StageDoor> doors = new();
 
-    Vector2? NearestDoor(Scene scene, Vector2 me)
+    // The unbroken doors into goals, nearest first.
+    void Doors(Scene scene, Vector2 me)
     {
+        goals.Clear();
         doors.Clear();
         scene.FindComponents(doors);
-        Vector2? best = null;
-        float bestDistance = float.MaxValue;
         foreach (var door in doors)
         {
             if (!door.sceneObject.activeInHierarchy || door.GetComponent<StageBreakableObject>() is not { hit: false }) continue;
             var at = Flat(door.transform.position);
-            float d = Vector2.Distance(at, me);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = at;
-            }
+            goals.Add((at, Vector2.Distance(at, me)));
         }
-        return best;
+        goals.Sort((x, y) => x.distance.CompareTo(y.distance));
     }
 
     // Every living monster, unbroken cage and instant item lying about, nearest first on the ground plane; the nearest,
