@@ -161,7 +161,39 @@ public sealed class AutoPlayer : Component
             sincePath = 0f;
             waypoint = Way(scene, hero.transform.position);
         }
-        Steer(waypoint - me);
+        Steer(Unstuck(me, waypoint - me));
+    }
+
+    /// <summary>Seconds of steering without moving (pressed against a wall or the lava's edge the grid thought clear)
+    /// before the hero steps aside.</summary>
+    public const float PushedLimit = 0.75f;
+    /// <summary>Seconds of a step aside.</summary>
+    public const float SidestepTime = 0.6f;
+
+    Vector2 lastPosition, sidestep;
+    float pushed, sidestepLeft;
+    int sidestepSide = 1;
+
+    // The way to steer: the wanted one, or, once the hero has pushed without moving for a while, a short step across it
+    // (to the other side each time) before the path is searched again from the new place.
+    Vector2 Unstuck(Vector2 me, Vector2 toward)
+    {
+        float dt = Clock.deltaTime;
+        // Slower than 0.6 m/s while steering: held back by something.
+        pushed = Vector2.Distance(me, lastPosition) < 0.6f * dt ? pushed + dt : 0f;
+        lastPosition = me;
+        if (sidestepLeft > 0f)
+        {
+            sidestepLeft -= dt;
+            if (sidestepLeft <= 0f) sincePath = RepathInterval;
+            return sidestep;
+        }
+        if (pushed < PushedLimit || toward == Vector2.Zero) return toward;
+        pushed = 0f;
+        sidestepLeft = SidestepTime;
+        sidestepSide = -sidestepSide;
+        sidestep = new Vector2(-toward.Y, toward.X) * sidestepSide;
+        return sidestep;
     }
 
     /// <summary>Rings round a goal the grid cannot reach itself (a monster pushed into a wall or hovering over lava), in
