@@ -11,7 +11,7 @@ namespace Hollowblade;
 /// covers the hero, else walks toward the nearest monster, cage or instant item it can reach (round walls, through doors) and stands still once in reach so the
 /// hero swings; on the result panel it presses Next. It reads only the game's state, so a
 /// run repeats exactly with the same seed.</summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Seconds of a quiet lobby before the start button is pressed.</summary>
     public const float LobbyWait = 1f;
@@ -155,76 +155,13 @@ public sealed class AutoPlayer : Component
         }
         if (standing >= StandLimit * 2f) standing = 0f;
         sincePath += Clock.deltaTime;
+        approachAge += Clock.deltaTime;
         if (sincePath >= RepathInterval || Vector2.Distance(me, waypoint) < 0.4f)
         {
             sincePath = 0f;
             waypoint = Way(scene, hero.transform.position);
         }
-        Steer(waypoint - me);
-    }
-
-    /// <summary>Rings round a goal the grid cannot reach itself (a door's own cells, a monster pushed into a wall),
-    /// in metres, searched nearest first for open ground to walk to.</summary>
-    public static readonly float[] ApproachRings = [1f, 2f, 3f];
-
-    // The next point on the way: toward the nearest target the grid can reach, round the walls; with every target shut
-    // away, to the open ground before the nearest unbroken door (the hero breaks it once in reach); else as near the
-    // nearest target as the ground goes. Never a straight line into a wall while the grid knows a way.
-    Vector2 Way(Scene scene, Vector3 from)
-    {
-        foreach (var (at, _) in targets)
-            if (NextWaypoint(from, at) is { } next) return next;
-        var me = Flat(from);
-        if (NearestDoor(scene, me) is { } door && Near(from, door) is { } toDoor) return toDoor;
-        return Near(from, targets[0].at) ?? targets[0].at;
-    }
-
-    static Vector2? Near(Vector3 from, Vector2 goal)
-    {
-        if (NextWaypoint(from, goal) is { } next) return next;
-        foreach (float r in ApproachRings)
-            for (int k = 0; k < 8; k++)
-            {
-                float angle = k * MathF.PI / 4f;
-                if (NextWaypoint(from, goal + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle))) is { } p) return p;
-            }
-        return null;
-    }
-
-    // Around the walls by the map's walking grid: the first point of the path that is not underfoot; straight at the
-    // target where the map has no grid; null where the grid has no way there.
-    static Vector2? NextWaypoint(Vector3 from, Vector2 to)
-    {
-        var graph = StageManager.IsInstance() ? StageManager.instance!.currentStage?.GetComponentInChildren<GridGraph>() : null;
-        if (graph == null) return to;
-        var path = graph.FindPath(from, new Vector3(to.X, from.Y, to.Y));
-        if (path.error) return null;
-        var me = Flat(from);
-        foreach (var p in path.vectorPath)
-            if (Vector2.Distance(Flat(p), me) > 0.6f) return Flat(p);
-        return to;
-    }
-
-    readonly List<StageDoor> doors = new();
-
-    Vector2? NearestDoor(Scene scene, Vector2 me)
-    {
-        doors.Clear();
-        scene.FindComponents(doors);
-        Vector2? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var door in doors)
-        {
-            if (!door.sceneObject.activeInHierarchy || door.GetComponent<StageBreakableObject>() is not { hit: false }) continue;
-            var at = Flat(door.transform.position);
-            float d = Vector2.Distance(at, me);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = at;
-            }
-        }
-        return best;
+        Steer(Unstuck(me, waypoint - me));
     }
 
     // Every living monster, unbroken cage and instant item lying about, nearest first on the ground plane; the nearest,

@@ -14,6 +14,13 @@ public static class GameKeys
     public const string BreakProps = Keys.A;
     /// <summary>Development shortcut: start a lesson.</summary>
     public const string StartLesson = Keys.T;
+    /// <summary>The back button: the pause menu in a battle, the top popup elsewhere.</summary>
+    public const string Back = Keys.Escape;
+    /// <summary>Development shortcut: end a live battle as a clear.</summary>
+    public const string DevClear = Keys.Space;
+    /// <summary>Development shortcut: end a live battle as a failure. The window does not read it (it is not in
+    /// <see cref="Read"/>), so only scripts press it.</summary>
+    public const string DevFail = "Enter";
 
     /// <summary>Every key the game reads, for a backend that polls a list of keys.</summary>
     public static IReadOnlyList<string> Read { get; } =

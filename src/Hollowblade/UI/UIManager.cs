@@ -9,8 +9,6 @@ namespace Hollowblade;
 /// in a battle Escape pauses and continues, elsewhere it closes the top popup.</summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
-    const string EnterKey = "Enter";
-
     public UICamera? camera;
     public UIBase? BaseUI;
     public UIPlay? PlayUI;
@@ -75,7 +73,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         var input = InputState.Of(sceneObject.scene!);
         DevShortcuts(input);
         // A lesson's overlay takes every input but the press it waits for, the back key included.
-        if (!input.GetKeyDown(Keys.Escape) || TutorialUI?.Running != null) return;
+        if (!input.GetKeyDown(GameKeys.Back) || TutorialUI?.Running != null) return;
         if (PopupManager != null && PopupManager.IsTransitionPlaying) return;
         if (PlayUI != null && PlayUI.sceneObject.activeInHierarchy) PlayUI.OnBackKey();
         else PopupManager?.ClosePopup(true);
@@ -89,7 +87,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (input.GetKeyDown(GameKeys.StartLesson)) TutorialUI?.StartDeveloperLesson();
         var flow = GamePlayManager.instance;
         if (flow == null || !flow.IsStartBattle()) return;
-        if (input.GetKeyDown(Keys.Space)) flow.StageClear(3f);
-        else if (input.GetKeyDown(EnterKey)) flow.StageFail(2f);
+        if (input.GetKeyDown(GameKeys.DevClear)) flow.StageClear(3f);
+        else if (input.GetKeyDown(GameKeys.DevFail)) flow.StageFail(2f);
     }
 }

@@ -15,6 +15,7 @@ internal sealed class RealBattle : IDisposable
     {
         Host = host;
         Directory.CreateDirectory(_data);
+        SaveOfAPlayerOnTheStage(contentDir, chapter, stage);
         GameStartup.Boot(host.Scene, contentDir, _data);
         for (int i = 0; i < 600 && !host.Scene.Log.Contains("GameManager Complete"); i++) host.Step(1f / 60f);
         if (!host.Scene.Log.Contains("GameManager Complete")) throw new InvalidOperationException("the game did not finish loading");
@@ -22,9 +23,7 @@ internal sealed class RealBattle : IDisposable
         var flow = GamePlayManager.instance!;
         var row = TableDataManager.instance!.GetChapterData(chapter, stage, 1) ?? throw new ArgumentException($"there is no stage {chapter}-{stage}");
         Map = row.Map;
-        // The lobby's start button, on the stage asked for: the transition, the map, the monsters, then live.
-        flow.currentChapterNo = chapter;
-        flow.currentStageNo = stage;
+        // The lobby's start button: the transition, the map, the monsters, then live.
         flow.StartBattle();
         for (int i = 0; i < 600 && !flow.startBattle; i++) host.Step(1f / 60f);
         if (!flow.startBattle) throw new InvalidOperationException($"the battle of stage {chapter}-{stage} did not go live");
@@ -40,6 +39,26 @@ internal sealed class RealBattle : IDisposable
         // The hero stands the whole measure: a fallen hero would thin the fight.
         flow.player.hp = 1e9f;
         Monsters = monsters.Count;
+    }
+
+    // A player who has come this far: at the stage, the first-time lessons behind them and the lobby's buttons shown,
+    // so no lesson dims the battle. Written with a host of its own before the game starts on the folder.
+    void SaveOfAPlayerOnTheStage(string contentDir, int chapter, int stage)
+    {
+        _ = new Host(1);
+        var tables = new SceneObject("tables").AddComponent<TableDataManager>();
+        tables.LoadTables(contentDir);
+        tables.LoadData();
+        var user = new SceneObject("user").AddComponent<UserDataManager>();
+        user.SetStore(new KeyValueStore(_data), GameSettings.Load(contentDir).SaveKey);
+        user.Load();
+        user.userData.chapterNo = chapter;
+        user.userData.stageNo = stage;
+        user.userData.tutorialState = 1 | 2 | 4 | 8;
+        user.userData.lobbyUIState = 1 | 2 | 4;
+        user.Save();
+        // A step of the game's own host makes its scene the current one again, before the game is built in it.
+        Host.Step(1f / 60f);
     }
 
     public Host Host { get; }

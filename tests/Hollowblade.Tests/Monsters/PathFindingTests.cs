@@ -30,10 +30,7 @@ public class PathFindingTests
     [Fact]
     public void AMonsterBehindAWallGoesRoundIt()
     {
-        using var kit = new BattleKit();
-        kit.AddMap("Test_Wall", WallMap);
-        kit.EnterBattleOn("Test_Wall");
-        kit.StepSeconds(2.2f);
+        using var kit = BattleKit.Live("Test_Wall", WallMap);
         var mob = Assert.Single(kit.Monsters);
         var walls = StageManager.instance!.currentStage!.transform.Find("Walls")!.sceneObject.GetComponentsInChildren<BoxCollider>();
         float start = Vector3.Distance(mob.transform.position, kit.Hero.transform.position);

@@ -32,9 +32,7 @@ public class SpawnerTests
 
     static BattleKit Placed(StageClearType clear = StageClearType.ALLKILL)
     {
-        var kit = new BattleKit();
-        kit.AddMap("Test_Spawn", Map);
-        kit.EnterBattleOn("Test_Spawn", clear);
+        var kit = BattleKit.On("Test_Spawn", Map, clear);
         kit.StepSeconds(0.2f);
         return kit;
     }
@@ -138,8 +136,7 @@ public class SpawnerTests
     [Fact]
     public void ElitesOnAStageWhoseEliteShareIsZeroLeaveTheGoldAlone()
     {
-        using var kit = new BattleKit();
-        kit.AddMap("Test_Elites", """
+        using var kit = BattleKit.On("Test_Elites", """
             size: 8 x 6
             floor: meadow
             check: 1 x 1
@@ -152,7 +149,6 @@ public class SpawnerTests
             #......#
             ########
             """);
-        kit.EnterBattleOn("Test_Elites");
         GameConfigManager.instance!.EliteMobGoldDropRate = 0;
         kit.StepSeconds(0.2f);
         Assert.Equal(0, kit.Spawn.enemyGoldRateCount);

@@ -46,6 +46,24 @@ public class SkillScreenFlowTests
     }
 
     [Fact]
+    public void ASkillEquippedOnTheScreenGoesWithTheHeroIntoTheNextBattle()
+    {
+        using var g = Owning(0);
+        g.Click(nameof(UIBase.OnSelectSkill));
+        g.Click("UI_ItemSkillInfo.OnSelect#3");
+        g.Click(nameof(UI_ScrollMySkillList.OnSkillEquip));
+        g.Click(nameof(UIPopup.OnClosePopup));
+        Assert.Empty(g.OpenPopups);
+        Assert.DoesNotContain(g.Hero.skillActiveList.Concat(g.Hero.skillPassiveList), s => s.skillID == 3);
+
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+        g.StepSeconds(2.5f);
+
+        Assert.Contains(g.Hero.skillActiveList.Concat(g.Hero.skillPassiveList), s => s.skillID == 3);
+    }
+
+    [Fact]
     public void With299GoldTheUpgradeButtonIsGreyAndDoesNothing()
     {
         using var g = Owning(299);

@@ -51,17 +51,23 @@ static class SettingPopupTemplate
         };
         popup.button_Privacy = Toggle(gridRt, nameof(UIPopup_Setting.OnShowPrivacy), "Privacy", "shield", true, popup.OnShowPrivacy);
 
-        var links = Rect(w, "Links", Bottom, new Vector2(0f, 190f), new Vector2(600f, 100f));
-        (string name, string icon, Color color, Action click)[] buttons =
+        var links = Rect(w, "Links", Bottom, new Vector2(0f, 210f), new Vector2(600f, 150f));
+        Label(links, "Title", Top, new Vector2(0f, -8f), new Vector2(560f, 36f), "Follow us", 26f, Dim);
+        (string name, string caption, string icon, Color color, Action click)[] buttons =
         {
-            (nameof(UIPopup_Setting.Twitter_OnClick), "arrow", Blue, popup.Twitter_OnClick),
-            (nameof(UIPopup_Setting.Instagram_OnClick), "star", Purple, popup.Instagram_OnClick),
-            (nameof(UIPopup_Setting.Facebook_OnClick), "person", Blue, popup.Facebook_OnClick),
-            (nameof(UIPopup_Setting.Youtube_OnClick), "play", Red, popup.Youtube_OnClick),
-            (nameof(UIPopup_Setting.Vantor_OnClick), "home", Orange, popup.Vantor_OnClick),
+            (nameof(UIPopup_Setting.Twitter_OnClick), "Twitter", "arrow", Blue, popup.Twitter_OnClick),
+            (nameof(UIPopup_Setting.Instagram_OnClick), "Instagram", "star", Purple, popup.Instagram_OnClick),
+            (nameof(UIPopup_Setting.Facebook_OnClick), "Facebook", "person", Blue, popup.Facebook_OnClick),
+            (nameof(UIPopup_Setting.Youtube_OnClick), "YouTube", "play", Red, popup.Youtube_OnClick),
+            (nameof(UIPopup_Setting.Vantor_OnClick), "Vantor", "home", Orange, popup.Vantor_OnClick),
         };
+        // Each link is named under its icon: the icons alone do not say where they lead.
         for (int i = 0; i < buttons.Length; i++)
-            LobbyPopupTemplates.IconButton(links, buttons[i].name, Center, new Vector2((i - 2) * 112f, 0f), 92f, buttons[i].color, buttons[i].icon, buttons[i].click);
+        {
+            var at = new Vector2((i - 2) * 112f, -4f);
+            LobbyPopupTemplates.IconButton(links, buttons[i].name, Center, at, 92f, buttons[i].color, buttons[i].icon, buttons[i].click);
+            Label(links, buttons[i].caption, Center, at + new Vector2(0f, -62f), new Vector2(110f, 30f), buttons[i].caption, 20f, Dim);
+        }
 
         popup.versionInfo = Label(w, "versionInfo", Bottom, new Vector2(0f, 100f), new Vector2(400f, 36f), "", 26f, Dim);
         var cheat = Label(w, "textCheat", Bottom, new Vector2(0f, 60f), new Vector2(500f, 36f), "Developer panel unlocked", 28f, GoldText);

@@ -70,7 +70,8 @@ static class SkillPopupTemplates
         var grid = content.sceneObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(190f, 250f);
         grid.spacing = new Vector2(14f, 16f);
-        grid.padding = new Padding(12f);
+        // Room above the first row for the tags that stand out of its cards.
+        grid.padding = new Padding(12f, 12f, 24f, 12f);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 3;
         grid.childAlignment = TextAnchor.UpperCenter;
@@ -161,7 +162,7 @@ static class SkillPopupTemplates
         list.SkillEquiped = equipped.sceneObject;
         var info = Button(frame, nameof(UI_ScrollMySkillList.OnSkillInfo), Bottom, new Vector2(50f, -40f), new Vector2(96f, 64f), Blue, list.OnSkillInfo);
         list.SkillSelectTextInfo = Caption(info.transform, "TextInfo", "Info", 24f, White).sceneObject;
-        list.SkillSelectTextUpgrade = Caption(info.transform, "TextUpgrade", "Level+", 24f, GoldText).sceneObject;
+        list.SkillSelectTextUpgrade = Caption(info.transform, "TextUpgrade", "Level+", 24f, White).sceneObject;
         list.skillSelectParts = frame;
         frame.sceneObject.SetActive(false);
     }
