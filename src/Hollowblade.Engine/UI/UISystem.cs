@@ -103,6 +103,8 @@ public sealed class UISystem : IFrameSystem, IPointerSpace
     }
 
     /// <inheritdoc/>
+    /// <remarks>A name "Class.Name" also matches an object named "Name" on or under an object carrying a component of
+    /// that class, so two controls of one name shown together can be told apart by the screen they belong to.</remarks>
     public bool TryFindClickPoint(string objectName, out Vector2 canvasPoint, out string failure)
     {
         UpdateLayout();
@@ -111,7 +113,7 @@ public sealed class UISystem : IFrameSystem, IPointerSpace
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var n = nodes[i];
-            if (n.rect.sceneObject.name != objectName) continue;
+            if (!NameMatches(n.rect.sceneObject, objectName)) continue;
             var hit = pass.Raycast(n.center);
             if (hit != null && hit.transform.IsChildOf(n.rect))
             {
@@ -123,6 +125,18 @@ public sealed class UISystem : IFrameSystem, IPointerSpace
         }
         canvasPoint = default;
         failure = coveredBy ?? "no shown UI object has that name";
+        return false;
+    }
+
+    static bool NameMatches(SceneObject o, string name)
+    {
+        if (o.name == name) return true;
+        int dot = name.IndexOf('.');
+        if (dot <= 0 || !name.AsSpan(dot + 1).SequenceEqual(o.name)) return false;
+        var owner = name.AsSpan(0, dot);
+        for (var t = o.transform; t != null; t = t.parent)
+            foreach (var c in t.sceneObject.components)
+                if (!c.IsDestroyed && owner.SequenceEqual(c.GetType().Name)) return true;
         return false;
     }
 }

@@ -120,9 +120,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         var due = TutorialRules.Find(UserDataManager.instance, TableDataManager.instance);
         var tutorial = UIManager.IsInstance() ? UIManager.instance!.GetTutorialUI : null;
-        if (due is not { } d || tutorial == null) return;
-        if (d.lesson is UITutorial.TutorialType.skillEquip or UITutorial.TutorialType.skillUpgrade) tutorial.StartTutorialSkill(d.lesson, d.skillIndex);
-        else tutorial.StartTutorial(d.lesson);
+        if (due is { } d) tutorial?.StartDue(d);
     }
 
     /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).

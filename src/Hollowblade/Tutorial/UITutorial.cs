@@ -73,6 +73,11 @@ public sealed class UITutorial : Component
         _ => false,
     };
 
+    /// <summary>Starts a lesson the save says is due (after loading, and after each lesson that closes).</summary>
+    public bool StartDue(TutorialRules.Due due) => due.lesson is TutorialType.skillEquip or TutorialType.skillUpgrade
+        ? StartTutorialSkill(due.lesson, due.skillIndex)
+        : StartTutorial(due.lesson);
+
     /// <summary>The developer's T key: the skill-upgrade lesson on the first owned skill, whether due or not.</summary>
     public bool StartDeveloperLesson()
     {
@@ -125,11 +130,15 @@ public sealed class UITutorial : Component
         return popups == null || (!popups.IsTransitionPlaying && popups.currentPopup.Count == 0 && !(popups.Pop_InitLoading?.sceneObject.activeSelf ?? false));
     }
 
-    /// <summary>A lesson closed or ended: the layer goes away unless another waits.</summary>
-    internal void LessonFinished()
+    /// <summary>A lesson closed or ended: the layer goes away unless another waits. A lesson that closed hands on to
+    /// the next one due, so one asked for while it ran or waited (a first skill card claimed while the Attack lesson
+    /// was due) is not lost; one that ended early does not, or it would start again at once.</summary>
+    internal void LessonFinished(bool closed)
     {
         HidePointers();
-        if (pending == null) sceneObject.SetActive(false);
+        if (closed && pending == null && TutorialRules.Find(UserDataManager.instance, TableDataManager.instance) is { } next)
+            StartDue(next);
+        if (pending == null && Running == null) sceneObject.SetActive(false);
     }
 
     /// <summary>Shows or hides the side arrow at a target's position (canvas point).</summary>

@@ -155,17 +155,17 @@ public abstract class UITutorialBase : Component
     protected void Close()
     {
         DebugLog.Log($"Tutorial {Type} done");
-        PutAway();
+        PutAway(true);
     }
 
     /// <summary>Ends the lesson before its closing step, saving nothing more: the game goes on as if it had not run.</summary>
     protected void End(string why)
     {
         DebugLog.Log($"Tutorial {Type} ended early ({why})");
-        PutAway();
+        PutAway(false);
     }
 
-    void PutAway()
+    void PutAway(bool closed)
     {
         if (createButton != null) Destroy(createButton);
         createButton = null;
@@ -173,7 +173,7 @@ public abstract class UITutorialBase : Component
         main?.HidePointers();
         SetOverlayAlpha(bgDefaultAlpha);
         blockBG?.SetActive(false);
-        main?.LessonFinished();
+        main?.LessonFinished(closed);
     }
 
     /// <summary>Makes the overlay see-through (0) or dark again; it blocks presses either way.</summary>

@@ -2,7 +2,8 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-/// <summary>The first lesson: press the start button for the first battle. Its bit is saved when it closes.</summary>
+/// <summary>The first lesson: press the start button for the first battle. Its bit is saved as it closes, before the
+/// layer looks for the next lesson due.</summary>
 public sealed class UITutorialBegin : UITutorialBase
 {
     public SceneObject? buttonStartBattle;
@@ -16,8 +17,8 @@ public sealed class UITutorialBegin : UITutorialBase
         if (step == 1) Highlight(buttonStartBattle, Arrow.Bottom, "Tap BATTLE to fight your first stage!");
         else
         {
-            Close();
             SetBit(TutorialRules.BeginBit);
+            Close();
         }
     }
 }

@@ -60,6 +60,42 @@ public class InputFeedTests
         Assert.Equal(["copy", "ButtonStart"], rig.clicks);
     }
 
+    sealed class NoticeScreen : Component { }
+    sealed class ClaimScreen : Component { }
+
+    // Two screens shown together, each with a control named OnGet, the claim over the notice.
+    [Fact]
+    public void AClassQualifiedClickPressesTheControlOfThatNameUnderAnObjectCarryingTheClass()
+    {
+        var rig = new UiRig();
+        var notice = rig.Panel("Notice", new Vector2(360, 640), new Vector2(600, 600));
+        notice.sceneObject.AddComponent<NoticeScreen>();
+        rig.Button("OnGet", new Vector2(0, -200), new Vector2(200, 100), notice.transform).onClick.AddListener(() => rig.clicks.Add("notice"));
+        var claim = rig.Panel("Claim", new Vector2(360, 640), new Vector2(500, 500));
+        claim.sceneObject.AddComponent<ClaimScreen>();
+        var box = rig.Panel("Box", Vector2.Zero, new Vector2(300, 300), claim.transform);
+        rig.Button("OnGet", new Vector2(0, 50), new Vector2(200, 100), box.transform).onClick.AddListener(() => rig.clicks.Add("claim"));
+        rig.Button("Panel.Literal", new Vector2(360, 1100), new Vector2(200, 100));
+        var failures = new List<string>();
+        rig.feed.Failed += failures.Add;
+
+        // The plain name still reaches the topmost; the qualified ones reach their own screen's, a level or more down.
+        foreach (var name in new[] { "OnGet", "ClaimScreen.OnGet", "NoticeScreen.OnGet", "OtherScreen.OnGet", "ClaimScreen.OnGe", ".OnGet", "Panel.Literal" })
+            rig.feed.Click(name);
+        rig.Play();
+        Assert.Equal(["OnGet", "claim", "OnGet", "claim", "Panel.Literal"], rig.clicks);
+        Assert.Equal([
+            "click NoticeScreen.OnGet: covered by Claim",
+            "click OtherScreen.OnGet: no shown UI object has that name",
+            "click ClaimScreen.OnGe: no shown UI object has that name",
+            "click .OnGet: no shown UI object has that name"], failures);
+
+        claim.sceneObject.SetActive(false);
+        rig.feed.Click("NoticeScreen.OnGet");
+        rig.Play();
+        Assert.Equal(["OnGet", "notice"], rig.clicks.Skip(5));
+    }
+
     [Fact]
     public void WithoutAnInterfaceCanvasPointsAreScreenPointsAndClicksFail()
     {

@@ -92,4 +92,58 @@ public class AutoplayWayTests
         Assert.True(kit.Spawn.enemyList.Count == 0, $"both goblins were killed: {string.Join(", ", kit.Monsters.Select(m => m.transform.position))} are left");
         Assert.True(worstStuck < 5f, $"the hero stood {worstStuck:0.0} s without a swing");
     }
+
+    // A goblin sealed in a block of wall too thick for any ground near it: the hero can only walk straight at it.
+    const string SealedIn = """
+        size: 24 x 23
+        floor: ruins
+        check: 2 x 2
+        grid:
+        ########################
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...########1########..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #...#################..#
+        #......................#
+        #......................#
+        #...........S..........#
+        #......................#
+        ########################
+        """;
+
+    [Fact]
+    public void AHeroPressedAgainstAWallStepsAsideInsteadOfPushingOnForGood()
+    {
+        using var kit = new BattleKit(seed: 3);
+        kit.AddMap("Test_SealedIn", SealedIn);
+        kit.Tables.GetChapterData(1, 1, 1)!.Map = "Test_SealedIn";
+        kit.EnterBattle(1, 1);
+        kit.Hero.attackStop = false;
+        AutoPlayer.Attach(kit.Scene);
+        float pushing = 0f, longest = 0f;
+        var last = kit.Hero.transform.position;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            kit.Step();
+            var now = kit.Hero.transform.position;
+            pushing = kit.Flow.IsStartBattle() && kit.Hero.isManualMove && Vector3.Distance(now, last) < 0.005f ? pushing + 1f / 60f : 0f;
+            longest = Math.Max(longest, pushing);
+            last = now;
+        }
+        Assert.Single(kit.Monsters);
+        Assert.True(longest < 1.5f, $"the hero pushed {longest:0.0} s without moving, at {kit.Hero.transform.position}");
+    }
 }

@@ -79,6 +79,43 @@ public class LessonRoadTests
         Assert.False(g.UI.GetTutorialUI!.sceneObject.activeInHierarchy);
     }
 
+    // The equip lesson asked for while the Attack lesson waits (both due at the claim) follows it instead of being lost:
+    // a stage-2 card pending at load, with the gold for an Attack level and that lesson not had yet.
+    [Fact]
+    public void AFirstSkillCardClaimedWhileTheAttackLessonIsDueLeadsToTheEquipLessonAfterIt()
+    {
+        using var g = new PlayedGame(TempFolder.WithRecord(r =>
+        {
+            (r.stageNo, r.phaseNo, r.tutorialState, r.gold) = (3, 3, 1, 100);
+            r.rewardGetInfo = new UserStageRewardGetInfo { state = 1, chapterNo = 1, stageNo = 2 };
+        }));
+        g.StepSeconds(2f);
+        Assert.Equal([nameof(UIPopup_StageRewardGet)], g.OpenPopups);
+        g.Click(nameof(UIPopup_StageRewardGet.OnGet));
+        g.StepSeconds(2f);
+        var skill = Assert.Single(g.User.GetSkillList()).skillIndex;
+
+        PressStep(g, nameof(UIBase.OnUpgradeAttack), "statUpgrade:1");
+        Assert.Equal("statUpgrade:2", Lesson(g));
+        g.Click(nameof(UIBase.OnStartBattle));
+        g.StepUntilMode("battle");
+        Assert.Equal("", Lesson(g));
+        g.StepSeconds(GamePlayManager.LiveDelay + 0.05f);
+        g.Click(nameof(UIPlay.OnGamePause));
+        g.Click(nameof(UIPlay.OnExitBattle));
+        g.StepUntilMode("lobby");
+        g.StepSeconds(1f);
+
+        PressStep(g, nameof(UIBase.OnSelectSkill), "skillEquip:1");
+        PressStep(g, $"{nameof(UI_ItemSkillInfo)}.{nameof(UI_ItemSkillInfo.OnSelect)}#{skill}", "skillEquip:2");
+        PressStep(g, nameof(UI_ScrollMySkillList.OnSkillEquip), "skillEquip:3");
+        Assert.True(g.User.IsAttachSkill(skill));
+        Assert.Equal(1 | 2 | 4, g.Game.Data.StoredRecord().tutorialState);
+        g.Click(nameof(UIPopup.OnClosePopup));
+        Assert.Equal("", Lesson(g));
+        Assert.Empty(g.OpenPopups);
+    }
+
     [Fact]
     public void AtLoadASkillWithTheCardsAndGoldForItsNextLevelLeadsToTheLevelUp()
     {
