@@ -74,22 +74,30 @@ public abstract class Component : EngineObject
 
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.
     /// On a hidden or destroyed object nothing starts and the handle is empty.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine) =>
+        SceneToRun(routine) is { } scene ? scene.Routines.Start(this, routine) : default;
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time (frozen while the
+    /// time scale is 0, the next frame at the earliest), as a routine that waits and then calls it would, but without
+    /// making a routine object: a caller that keeps its action in a field arms it again for nothing. The timer belongs
+    /// to this component like its routines (stopped with them, or by <see cref="StopRoutine"/> with the handle).
+    /// On a hidden or destroyed object nothing starts and the handle is empty.</summary>
+    public RoutineHandle StartTimer(float seconds, Action action) =>
+        SceneToRun(action) is { } scene ? scene.Routines.StartTimer(this, seconds, action) : default;
+
+    Scene? SceneToRun(object what)
     {
-        if (IsGone || owner?.scene is not { } scene) return default;
-        if (!owner.activeHierarchy)
-        {
-            // Refused, but said: a routine that silently never runs hides the caller's mistake.
-            scene.Log.Warn($"Routine {RoutineName(routine)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
-            return default;
-        }
-        return scene.Routines.Start(this, routine);
+        if (IsGone || owner?.scene is not { } scene) return null;
+        if (owner.activeHierarchy) return scene;
+        // Refused, but said: a routine that silently never runs hides the caller's mistake.
+        scene.Log.Warn($"Routine {RoutineName(what)} not started: \"{owner.name}\" ({GetType().Name}) is hidden");
+        return null;
     }
 
-    // An iterator's compiler-made type is named "<Method>d__N"; show the method.
-    static string RoutineName(IEnumerator routine)
+    // An iterator's compiler-made type is named "<Method>d__N"; show the method (a timer shows its action's).
+    static string RoutineName(object what)
     {
-        var name = routine.GetType().Name;
+        var name = what is Delegate d ? d.Method.Name : what.GetType().Name;
         int open = name.IndexOf('<'), close = name.IndexOf('>');
         return open >= 0 && close > open ? name.Substring(open + 1, close - open - 1) : name;
     }

@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Hollowblade.Engine;
 
-/// <summary>One running timed routine: a stack of iterators (nested routines) and the wait it is in.</summary>
+/// <summary>One running timed routine: a stack of iterators (nested routines) and the wait it is in, or a timer: a
+/// wait and the call to make when it is over.</summary>
 internal sealed class Routine
 {
     enum WaitKind { None, NextFrame, Scaled, Realtime, Until, Other }
@@ -13,6 +14,7 @@ internal sealed class Routine
     int yieldFrame;
     Func<bool>? until;
     RoutineHandle other;
+    Action? callback;
 
     public int Generation { get; private set; }
     public bool Alive { get; private set; }
@@ -25,6 +27,21 @@ internal sealed class Routine
         stack.Clear();
         stack.Push(body);
         kind = WaitKind.None;
+        callback = null;
+    }
+
+    /// <summary>Starts as a timer: <paramref name="action"/> is called once <paramref name="seconds"/> of scaled time
+    /// have passed, exactly as a routine that waits for those seconds and then calls it.</summary>
+    public void BeginTimer(Component owner, float seconds, Action action, Clock clock)
+    {
+        Owner = owner;
+        Alive = true;
+        stack.Clear();
+        callback = action;
+        until = null;
+        kind = WaitKind.Scaled;
+        target = clock.timeAsDouble + seconds;
+        yieldFrame = clock.frameCount;
     }
 
     /// <summary>Ends the routine; the scheduler recycles it on its next pass.</summary>
@@ -35,6 +52,7 @@ internal sealed class Routine
         Owner?.routines?.Remove(this);
         stack.Clear();
         until = null;
+        callback = null;
     }
 
     public void Recycle()
@@ -104,6 +122,20 @@ internal sealed class Routine
             }
             SetWait(top.Current, clock);
             return true;
+        }
+        if (Alive && callback != null)
+        {
+            var call = callback;
+            callback = null;
+            try
+            {
+                call();
+            }
+            catch (Exception e)
+            {
+                Fail(e);
+                return false;
+            }
         }
         Kill();
         return false;

@@ -12,14 +12,27 @@ internal sealed class RoutineScheduler(Scene scene)
 
     public RoutineHandle Start(Component owner, IEnumerator body)
     {
-        var r = pool.Count > 0 ? pool.Pop() : new Routine();
+        var r = Take(owner);
         r.Begin(owner, body);
-        (owner.routines ??= new List<Routine>(2)).Add(r);
         var handle = new RoutineHandle(r);
-        running.Add(r);
         // Like the platform the game was designed for, a routine runs at once up to its first wait.
         r.Advance(scene.Clock);
         return handle;
+    }
+
+    public RoutineHandle StartTimer(Component owner, float seconds, Action action)
+    {
+        var r = Take(owner);
+        r.BeginTimer(owner, seconds, action, scene.Clock);
+        return new RoutineHandle(r);
+    }
+
+    Routine Take(Component owner)
+    {
+        var r = pool.Count > 0 ? pool.Pop() : new Routine();
+        (owner.routines ??= new List<Routine>(2)).Add(r);
+        running.Add(r);
+        return r;
     }
 
     public void ResumeAll()

@@ -38,6 +38,16 @@ internal sealed class SlotList<T> where T : class
         slotOf(item) = count++;
     }
 
+    /// <summary>Appends the item as <see cref="Add"/> does, but a full list first closes its holes when they are a
+    /// quarter of it or more. Only for a list whose walks add and remove nothing: closing holes moves items, which a
+    /// walk under way would miss. A list that is not walked every frame (the renderers of a run without a window) would
+    /// otherwise grow by a slot for every add.</summary>
+    public void AddOutsideWalk(T item)
+    {
+        if (count == items.Length && holes * 4 >= count) Compact();
+        Add(item);
+    }
+
     /// <summary>Takes the item out, leaving a hole; nothing when it is not in the list.</summary>
     public void Remove(T item)
     {

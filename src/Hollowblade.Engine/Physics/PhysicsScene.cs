@@ -82,8 +82,13 @@ internal sealed class PhysicsScene : IFixedStepSystem
     void Deliver()
     {
         dispatch.Clear();
-        foreach (var e in World.TriggerEvents)
+        // By index: walking the events through their read-only interface would box an enumerator every step.
+        var events = World.TriggerEvents;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
             if (e.A.Owner is Collider a && e.B.Owner is Collider b) dispatch.Add((a, b, e.Entered));
+        }
         foreach (var (a, b, entered) in dispatch)
         {
             Tell(a, b, entered);

@@ -14,7 +14,8 @@ internal sealed class RenderRegistry<T> where T : class, IRenderRegistered
 
     public int Count => list.Count;
 
-    public void Add(T item) => list.Add(item);
+    // Walks of the registry only read, so an add may close holes: a run without a window never walks it.
+    public void Add(T item) => list.AddOutsideWalk(item);
 
     public void Remove(T item) => list.Remove(item);
 

@@ -19,6 +19,12 @@ public static class RichText
     /// <summary>The text as shown (tags removed) and its colour runs, appended to <paramref name="runs"/> in order.</summary>
     public static string Parse(string source, List<TextRun> runs)
     {
+        // Most labels carry no markup: they are shown as they stand, and a label changed every frame costs nothing.
+        if (source.IndexOf('<') < 0)
+        {
+            if (source.Length > 0) runs.Add(new TextRun(0, source.Length, false, default));
+            return source;
+        }
         var shown = new StringBuilder(source.Length);
         var colors = new List<Color>();
         int runStart = 0;

@@ -22,6 +22,7 @@ public sealed class Text : Graphic
     // Parsed and laid-out forms, kept until something they depend on changes.
     readonly List<TextRun> runs = new();
     readonly List<TextPiece> pieces = new();
+    readonly List<(int, int)> lineSpans = new();
     string? parsedFrom;
     bool parsedRich;
     string shown = "";
@@ -87,7 +88,7 @@ public sealed class Text : Graphic
         if (laidOut && ReferenceEquals(laidOutWith, measurer) && laidOutBox == box && laidOutSize == fontSize
             && laidOutAlignment == alignment && laidOutWrap == wrap && laidOutSpacing == lineSpacing) return;
         pieces.Clear();
-        lines = TextLayout.Layout(shown, runs, measurer, box, fontSize, alignment, wrap, lineSpacing, pieces);
+        lines = TextLayout.Layout(shown, runs, measurer, box, fontSize, alignment, wrap, lineSpacing, pieces, lineSpans);
         laidOutWith = measurer;
         laidOutBox = box;
         laidOutSize = fontSize;

@@ -10,10 +10,13 @@ internal readonly record struct TextPiece(string Text, Vector2 Offset, bool HasC
 /// line is cut), aligns the lines in the rectangle and splits them at colour changes.</summary>
 internal static class TextLayout
 {
+    /// <summary>Fills <paramref name="pieces"/> and answers the number of lines. <paramref name="lines"/> is the
+    /// caller's scratch list, so laying a label out again allocates nothing but the pieces' texts, and not even those
+    /// for a piece that is the whole text.</summary>
     public static int Layout(string shown, List<TextRun> runs, ITextMeasurer m, Vector2 box, float fontSize, TextAnchor alignment,
-        bool wrap, float lineSpacing, List<TextPiece> pieces)
+        bool wrap, float lineSpacing, List<TextPiece> pieces, List<(int start, int end)> lines)
     {
-        var lines = new List<(int start, int end)>();
+        lines.Clear();
         int p = 0;
         while (p <= shown.Length)
         {
@@ -31,12 +34,14 @@ internal static class TextLayout
             var (a, b) = lines[li];
             float x0 = (box.X - Measure(shown, a, b, m, fontSize)) * alignment.Horizontal();
             float y = top + li * step;
-            foreach (var run in runs)
+            for (int ri = 0; ri < runs.Count; ri++)
             {
+                var run = runs[ri];
                 int sa = Math.Max(a, run.Start), sb = Math.Min(b, run.End);
                 if (sa >= sb) continue;
                 float x = x0 + Measure(shown, a, sa, m, fontSize);
-                pieces.Add(new TextPiece(shown.Substring(sa, sb - sa), new Vector2(x, y), run.HasColor, run.Color));
+                var piece = sa == 0 && sb == shown.Length ? shown : shown.Substring(sa, sb - sa);
+                pieces.Add(new TextPiece(piece, new Vector2(x, y), run.HasColor, run.Color));
             }
         }
         return lines.Count;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Hollowblade.Engine;
 
 namespace Hollowblade;
@@ -125,13 +124,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Calls action once after time seconds of game time (frozen while the time scale is 0).
-    /// Stop it early through this component with the handle.</summary>
-    public RoutineHandle Delay(float time, Action action) => StartRoutine(delay(time, action));
-
-    /// <summary>The routine behind <see cref="Delay"/>: waits, then calls the action. It cannot be reset.</summary>
-    public IEnumerator delay(float time, Action action)
-    {
-        yield return new WaitForSeconds(time);
-        action();
-    }
+    /// Stop it early through this component with the handle. A caller that keeps its action in a field allocates
+    /// nothing.</summary>
+    public RoutineHandle Delay(float time, Action action) => StartTimer(time, action);
 }

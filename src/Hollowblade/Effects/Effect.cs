@@ -1,4 +1,3 @@
-using System.Collections;
 using Hollowblade.Engine;
 
 namespace Hollowblade;
@@ -38,12 +37,13 @@ public class Effect : Component
         }
         // One end timer per effect: a replay restarts it instead of letting the earlier play cut the new one short.
         StopRoutine(endTimer);
-        if (longest > 0f && destroyAuto) endTimer = StartRoutine(EndAfter(longest));
+        if (longest > 0f && destroyAuto) endTimer = StartTimer(longest, end ??= End);
     }
 
-    IEnumerator EndAfter(float seconds)
+    Action? end;
+
+    void End()
     {
-        yield return new WaitForSeconds(seconds);
         if (hide) sceneObject.SetActive(false);
         else EffectManager.instance?.ReturnEffect(sceneObject);
         finish?.Invoke();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
@@ -9,7 +8,6 @@ public partial class Monster
 {
     public RoutineHandle hitCo;
     Material?[] flashMaterials = Array.Empty<Material?>();
-    readonly WaitForSeconds flashWait = new(0.1f);
 
     /// <summary>A strike from the hero or a skill: true when it killed the monster.</summary>
     public bool OnHit(SceneObject opponent, float dmg, Vector3 hitPoint, bool hitPlayer, bool critical, float knockBackPower, float knockBackTime)
@@ -93,22 +91,25 @@ public partial class Monster
 
     Action? endAttacked;
 
+    // The flash is a timer with its end kept in a field, so a monster hit again and again allocates nothing.
     void StartHitFlash()
     {
         if (hitCo.IsRunning) return;
-        hitCo = StartRoutine(HitEffect());
-    }
-
-    IEnumerator HitEffect()
-    {
         var flash = PrefabResoucesManager.IsInstance() ? PrefabResoucesManager.instance!.enemyHitMaterial : null;
-        if (flash == null) yield break;
+        if (flash == null) return;
+        hitCo = StartTimer(0.1f, endHitFlash ??= EndHitFlash);
+        if (hitCo.IsEmpty) return;
         for (int i = 0; i < meshRenderer.Length; i++)
         {
             flashMaterials[i] = meshRenderer[i].sharedMaterial;
             meshRenderer[i].sharedMaterial = flash;
         }
-        yield return flashWait;
+    }
+
+    Action? endHitFlash;
+
+    void EndHitFlash()
+    {
         for (int i = 0; i < meshRenderer.Length; i++) meshRenderer[i].sharedMaterial = flashMaterials[i];
         hitCo = default;
     }

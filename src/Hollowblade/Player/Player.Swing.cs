@@ -122,8 +122,10 @@ public sealed partial class Player
         SetAnimMove(false);
         ActiveAttackCollider(false);
         Cam?.SetZoomout(false, 0f);
-        GameManager.instance?.Delay(FollowUpDelay, FollowUp);
+        GameManager.instance?.Delay(FollowUpDelay, followUpCall ??= FollowUp);
     }
+
+    Action? followUpCall;
 
     void FollowUp()
     {

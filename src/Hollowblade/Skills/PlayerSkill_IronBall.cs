@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
@@ -35,7 +34,7 @@ public sealed class PlayerSkill_IronBall : PlayerSkill
     const float ChainStiffness = 0.3f;
     const float FlashTime = 0.3f;
     const float WarnTime = 3f;
-    static readonly WaitForSeconds restWait = new(2f);
+    const float RestDelay = 2f;
 
     readonly List<PhysicsBody> linkBodies = new();
     readonly List<Vector3> linkHome = new();
@@ -194,7 +193,7 @@ public sealed class PlayerSkill_IronBall : PlayerSkill
         }
         else
         {
-            if (lastRotateDir != 0) chainStopCo = StartRoutine(ChainStop(lastRotateDir));
+            if (lastRotateDir != 0) chainStopCo = StartTimer(RestDelay, restLinks ??= RestLinks);
             else head.rotation = Quaternion.Slerp(head.rotation, Mathx.Euler(0f, yaw + 180f, 0f), 0.1f);
             lastRotateDir = 0;
         }
@@ -210,10 +209,11 @@ public sealed class PlayerSkill_IronBall : PlayerSkill
         return a;
     }
 
+    Action? restLinks;
+
     /// <summary>Two seconds after a spin ends the links come to rest.</summary>
-    public IEnumerator ChainStop(int dir)
+    void RestLinks()
     {
-        yield return restWait;
         foreach (var body in linkBodies)
         {
             body.velocity = Vector3.Zero;

@@ -157,4 +157,61 @@ public class RoutineTests
         Assert.Contains("\"a\"", line);
         Assert.Contains("hidden", line);
     }
+
+    [Fact]
+    public void ATimerCallsOnceAfterScaledTimeAndStopsLikeARoutine()
+    {
+        var (host, p) = Setup();
+        var log = new List<string>();
+        host.Scene.Clock.timeScale = 0f;
+        p.StartTimer(0.5f, () => log.Add("fired"));
+        var stopped = p.StartTimer(0.5f, () => log.Add("stopped"));
+        p.StopRoutine(stopped);
+        var other = new SceneObject("b").AddComponent<Probe>();
+        other.StartTimer(0.5f, () => log.Add("hidden"));
+        host.StepSeconds(1f);
+        Assert.Empty(log);
+
+        host.Scene.Clock.timeScale = 1f;
+        other.sceneObject.SetActive(false);
+        host.StepSeconds(0.4f);
+        Assert.Empty(log);
+        host.StepSeconds(0.15f);
+        Assert.Equal(["fired"], log);
+        host.StepSeconds(1f);
+        Assert.Equal(["fired"], log);
+        Assert.False(stopped.IsRunning);
+    }
+
+    [Fact]
+    public void ATimerWithItsActionKeptAllocatesNothingWhenArmedAgainAndAFailingActionIsReported()
+    {
+        var host = new Host(1);
+        // Not the journaling probe: its hooks write lines.
+        var p = new SceneObject("quiet").AddComponent<Quiet>();
+        int fired = 0;
+        Action count = () => fired++;
+        for (int i = 0; i < 20; i++)
+        {
+            p.StartTimer(0f, count);
+            host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            p.StartTimer(0f, count);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(220, fired);
+
+        host.Scene.StrictErrors = false;
+        p.StartTimer(0.1f, () => throw new InvalidOperationException("no target"));
+        p.StartTimer(0.2f, count);
+        host.StepSeconds(0.3f);
+        Assert.Contains(host.Scene.Log.Lines, l => l.Contains("no target"));
+        Assert.Equal(221, fired);
+    }
+
+    sealed class Quiet : Component;
 }

@@ -54,4 +54,21 @@ public class SlotListTests
         list.Add(copy);
         Assert.Equal(["i0", "i1", "i1'"], list.Items.ToArray().Select(i => i!.name));
     }
+
+    [Fact]
+    public void AListNeverWalkedKeepsItsSizeWhenItemsComeAndGoThroughAddOutsideWalk()
+    {
+        var list = Make(out var items, 6);
+        void Cycle()
+        {
+            for (int i = 0; i < 3; i++) list.Remove(items[i]);
+            for (int i = 0; i < 3; i++) list.AddOutsideWalk(items[i]);
+        }
+        for (int k = 0; k < 10; k++) Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 5000; k++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, list.Count);
+        Assert.Equal(["i3", "i4", "i5", "i0", "i1", "i2"], list.Items.ToArray().Select(i => i!.name));
+    }
 }

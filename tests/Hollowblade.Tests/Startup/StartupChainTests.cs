@@ -196,8 +196,6 @@ public class StartupChainTests
         Assert.Equal(1, fired);
         host.Steps(60);
         Assert.Equal((1, 0), (fired, stopped));
-
-        Assert.Throws<NotSupportedException>(() => gm.delay(1f, () => { }).Reset());
     }
 
     [Theory]

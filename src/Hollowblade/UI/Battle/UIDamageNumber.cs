@@ -1,4 +1,3 @@
-using System.Collections;
 using Hollowblade.Engine;
 
 namespace Hollowblade;
@@ -17,19 +16,13 @@ public abstract class UIDamageNumber : Component
     /// <summary>The clip of a direction, or null for a direction without one.</summary>
     public static string? ClipFor(int dir) => dir switch { 0 => ClipCenter, 1 => ClipRight, -1 => ClipLeft, _ => null };
 
-    // The wait belongs to the number itself: hiding it (a new battle) ends the wait along with the number.
+    // The wait belongs to the number itself: hiding it (a new battle) ends the wait along with the number. The finish
+    // call is the pool's own for this number, so the timer allocates nothing.
     protected void Play(int dir, Action finish)
     {
         var clip = ClipFor(dir);
         float length = 0f;
         if (clip != null && animation != null && animation.Play(clip)) length = animation.GetClip(clip)!.length;
-        StartRoutine(Finish(length, finish));
-    }
-
-    static IEnumerator Finish(float length, Action finish)
-    {
-        if (length > 0f) yield return new WaitForSeconds(length);
-        else yield return null;
-        finish();
+        StartTimer(length, finish);
     }
 }

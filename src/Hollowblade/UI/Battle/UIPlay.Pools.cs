@@ -47,14 +47,14 @@ public sealed partial class UIPlay
     public void ShowDamageUI(bool isPlayer, int damage, int dir, Vector3 screenPos)
     {
         var number = Take(damageInfoUIList, damageInfoUIShown, damageInfoUI, damageInfoBase, screenPos);
-        number?.SetDamage(isPlayer, damage.ToString(), dir, numberReturns[number]);
+        number?.SetDamage(isPlayer, DamageText.Of(damage), dir, numberReturns[number]);
     }
 
     /// <summary>A floating critical-hit number at a screen point.</summary>
     public void ShowCriticalUI(int damage, int dir, Vector3 screenPos)
     {
         var number = Take(criticalUIList, criticalUIShown, criticalUI, criticalBase, screenPos);
-        number?.SetDamage(damage.ToString(), dir, numberReturns[number]);
+        number?.SetDamage(DamageText.Of(damage), dir, numberReturns[number]);
     }
 
     /// <summary>Every HP bar and rescue gauge back, every number still flying taken back.</summary>

@@ -140,8 +140,11 @@ public sealed partial class UIPlay : Component
         playerHitAlert.SetActive(true);
         playerHitAlert.GetComponent<TweenCurve>()?.Play(true);
         StopRoutine(hitAlertStep);
-        hitAlertStep = StartRoutine(HideAfter(playerHitAlert, 0.5f));
+        hitAlertStep = StartTimer(0.5f, hideHitAlert ??= () => playerHitAlert?.SetActive(false));
     }
+
+    // Kept, so a hero hit again and again allocates nothing.
+    Action? hideHitAlert, hideBossAlert;
 
     /// <summary>A boss comes: the warning for two seconds, the boss gauge hidden.</summary>
     public void ShowBossAlert()
@@ -151,13 +154,7 @@ public sealed partial class UIPlay : Component
         bossAlert.SetActive(true);
         enemyKillBossGauge?.SetActive(false);
         StopRoutine(bossAlertStep);
-        bossAlertStep = StartRoutine(HideAfter(bossAlert, 2f));
-    }
-
-    static IEnumerator HideAfter(SceneObject o, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        o.SetActive(false);
+        bossAlertStep = StartTimer(2f, hideBossAlert ??= () => bossAlert?.SetActive(false));
     }
 
     /// <summary>The battle is decided: no more leaving from the pause menu.</summary>
