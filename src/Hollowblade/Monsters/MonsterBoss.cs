@@ -3,7 +3,7 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-/// <summary>A simple move-and-strike boss: walks along its facing while the hero is near, strikes in range, and lets
+/// <summary>A simple move-and-strike boss: walks toward the hero while the hero is near, strikes in range, and lets
 /// its patterns turn it toward the hero. It thinks five times a second.</summary>
 public sealed class MonsterBoss : Monster
 {
@@ -69,9 +69,13 @@ public sealed class MonsterBoss : Monster
         if (!Attack(finishAttack ??= () => currentState = State.idle)) currentState = State.idle;
     }
 
+    // Walking along a fixed facing would carry the boss away from a hero who moved, into the arena's walls or its lava,
+    // where the hero cannot reach it: while it walks it keeps turning toward the hero.
     public void UpdateMove(float time)
     {
-        if (currentState == State.move) Move2(time);
+        if (currentState != State.move) return;
+        RotateTowardPlayer(lerp: true);
+        Move2(time);
     }
 
     public override void StartAttack() => SetEnableAttackCollider(true);

@@ -41,8 +41,8 @@ public sealed class StageModeBoss : StageMode
         SpawnBoss();
     }
 
-    /// <summary>Places the boss hidden at the point's position nearest the hero, sounds the warning, then opens the
-    /// portal and brings it in.</summary>
+    /// <summary>Places the boss hidden at the point's position nearest the hero, facing the hero, sounds the warning,
+    /// then opens the portal and brings it in.</summary>
     public void SpawnBoss()
     {
         var alloc = bossSpawnPos?.GetComponent<StageMobAlloc>();
@@ -55,13 +55,21 @@ public sealed class StageModeBoss : StageMode
             return;
         }
         var hero = GamePlayManager.instance?.player;
-        var at = alloc!.GetSpawnPosition(hero != null ? hero.transform.position : Vector3.Zero);
+        var heroAt = hero != null ? hero.transform.position : Vector3.Zero;
+        var at = alloc!.GetSpawnPosition(heroAt);
         var container = GetComponentInParent<StageMobSpawn>()?.monsterContainer;
-        var o = Instantiate(template, at, Quaternion.Identity, container?.transform);
+        var o = Instantiate(template, at, Facing(heroAt - at), container?.transform);
         o.transform.localScale = new Vector3(row.Scale);
         o.SetActive(false);
         Hud?.ShowBossAlert();
         StartRoutine(Entrance(o, row, at));
+    }
+
+    // A boss walks along its facing, so it comes in turned toward the hero, not toward the back of the arena.
+    static Quaternion Facing(Vector3 toHero)
+    {
+        toHero.Y = 0f;
+        return toHero.LengthSquared() > 1e-6f ? Mathx.LookRotation(toHero) : Quaternion.Identity;
     }
 
     IEnumerator Entrance(SceneObject boss, MonsterData row, Vector3 at)
