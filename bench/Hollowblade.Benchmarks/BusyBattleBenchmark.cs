@@ -58,8 +58,9 @@ public class BusyBattleBenchmark
         MonsterChaseBenchmark.Launch(center, spawn, random);
         flow.startBattle = true;
         hero.StartBattle();
-        // A minute in, every pool and list has grown to its size.
-        for (int i = 0; i < 3600; i++) Frame();
+        // Three minutes in, every pool and list has grown to its size: the pools of hit effects, shocks, poison
+        // bubbles and damage numbers still grow now and then in the second minute.
+        for (int i = 0; i < 10800; i++) Frame();
     }
 
     [Benchmark]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 using Hollowblade.Engine.UI;
@@ -41,12 +40,13 @@ public sealed partial class Player
     {
         currentHP = hp;
         StopRoutine(hideHPUICo);
-        hideHPUICo = StartRoutine(HideHPUI());
+        hideHPUICo = StartTimer(1f, hideHPBar ??= HideHPBar);
     }
 
-    IEnumerator HideHPUI()
+    Action? hideHPBar;
+
+    void HideHPBar()
     {
-        yield return new WaitForSeconds(1f);
         ShowHPBar(false);
         hideHPUICo = default;
     }

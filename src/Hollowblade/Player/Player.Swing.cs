@@ -40,23 +40,68 @@ public sealed partial class Player
 
     /// <summary>A battle swing: a lunge at a far target, the animation and slash once the target is close, the follow-up
     /// window, then the end after <see cref="attackDuration"/> of game time.</summary>
-    public IEnumerator AttackRun()
+    public IEnumerator AttackRun() => Swing.Begin(lobby: false);
+
+    SwingSteps Swing => swingSteps ??= new SwingSteps(this);
+    SwingSteps? swingSteps;
+
+    // A swing's steps as one object the hero reuses: a fresh iterator for every swing would be the last allocation of a
+    // busy battle's frame. One swing runs at a time: a new one stops the last before it starts.
+    sealed class SwingSteps(Player hero) : IEnumerator
     {
-        int effect = ChooseSwing();
-        Cam?.SetZoomout(true, 0f);
-        float elapsed = 0f, mark = GameTime, followUp = FollowUpTime();
-        if (Vector3.Distance(transform.position, attackPosition) > attackStandDistance)
-            body?.AddForce(transform.forward * attackSpeed, ForceMode.VelocityChange);
-        if (!autoDetect) SetAnimMove(false);
-        bool animated = false;
-        CheckSwingAnimation(effect, ref animated);
-        if (body != null) body.drag = attackDrag;
-        yield return null;
-        while (true)
+        bool lobby, started, animated;
+        int effect;
+        float elapsed, mark, followUp;
+
+        public SwingSteps Begin(bool lobby)
         {
-            CheckSwingAnimation(effect, ref animated);
-            if (SwingTick(ref elapsed, ref mark, followUp)) yield break;
-            yield return null;
+            this.lobby = lobby;
+            started = false;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public void Reset() => started = false;
+
+        // The first step runs at the swing's start and waits a frame; each later one is a frame of the swing.
+        public bool MoveNext()
+        {
+            if (!started)
+            {
+                started = true;
+                if (lobby) StartLobby();
+                else StartBattle();
+                return true;
+            }
+            if (lobby) return !hero.SwingTick(ref elapsed, ref mark, hero.attackChangeMinTime);
+            hero.CheckSwingAnimation(effect, ref animated);
+            return !hero.SwingTick(ref elapsed, ref mark, followUp);
+        }
+
+        void StartBattle()
+        {
+            effect = hero.ChooseSwing();
+            Cam?.SetZoomout(true, 0f);
+            elapsed = 0f;
+            mark = GameTime;
+            followUp = hero.FollowUpTime();
+            if (Vector3.Distance(hero.transform.position, hero.attackPosition) > hero.attackStandDistance)
+                hero.body?.AddForce(hero.transform.forward * hero.attackSpeed, ForceMode.VelocityChange);
+            if (!hero.autoDetect) hero.SetAnimMove(false);
+            animated = false;
+            hero.CheckSwingAnimation(effect, ref animated);
+            if (hero.body != null) hero.body.drag = hero.attackDrag;
+        }
+
+        void StartLobby()
+        {
+            effect = hero.ChooseSwing();
+            Cam?.SetZoomout(true, 0f);
+            elapsed = 0f;
+            mark = GameTime;
+            hero.animator?.SetInteger("StateAttack", hero.StateAttack);
+            hero.PlaySlash(effect);
         }
     }
 
@@ -93,16 +138,7 @@ public sealed partial class Player
     }
 
     /// <summary>A lobby swing: the animation and slash at once, no lunge; it ends after <see cref="attackDuration"/>.</summary>
-    public IEnumerator AttackRunLobby()
-    {
-        int effect = ChooseSwing();
-        Cam?.SetZoomout(true, 0f);
-        float elapsed = 0f, mark = GameTime;
-        animator?.SetInteger("StateAttack", StateAttack);
-        PlaySlash(effect);
-        yield return null;
-        while (!SwingTick(ref elapsed, ref mark, attackChangeMinTime)) yield return null;
-    }
+    public IEnumerator AttackRunLobby() => Swing.Begin(lobby: true);
 
     /// <summary>The end of a swing or a skill: the state cleared, and a monster still in the attack trigger swung at
     /// again shortly unless the hero is being steered.</summary>
