@@ -16,6 +16,10 @@ public class RollingNumber : Component
     RoutineHandle roll;
     float shown;
 
+    // The last number written and its text: a roll repeats the same whole number over many frames.
+    int written;
+    string? writtenText;
+
     public float DurinTime => m_During;
 
     protected override void Awake() => m_numberText ??= GetComponent<Text>();
@@ -59,6 +63,9 @@ public class RollingNumber : Component
 
     void Write(float value)
     {
-        if (Exists(m_numberText)) m_numberText!.text = string.Format("{0:n0}", (int)value);
+        if (!Exists(m_numberText)) return;
+        int number = (int)value;
+        if (writtenText is null || number != written) (written, writtenText) = (number, number.ToString("n0"));
+        if (!ReferenceEquals(m_numberText!.text, writtenText)) m_numberText.text = writtenText;
     }
 }

@@ -26,6 +26,9 @@ public sealed class Bomb : Component
     public int bombIndex;
     public Action<int>? finish;
 
+    /// <summary>The pool this bomb goes back to once it burns out; without one it is destroyed.</summary>
+    public SkillObjectPool? pool;
+
     readonly WaitForSeconds blastWait = new(0.2f);
 
     protected override void Awake()
@@ -35,6 +38,16 @@ public sealed class Bomb : Component
         HideAll();
         colliderBomb = GetComponentInChildren<BombCollider>(true);
         colliderFire = GetComponentInChildren<BombFireCollider>(true);
+    }
+
+    /// <summary>Makes a bomb taken from a pool as a fresh copy is: the ball in hand, blast and fire hidden.</summary>
+    public void Arm(SkillObjectPool from)
+    {
+        pool = from;
+        throwed = false;
+        if (colliderBomb != null) colliderBomb.hitted = false;
+        bombObject?.SetActive(true);
+        HideAll();
     }
 
     void HideAll()
@@ -103,7 +116,8 @@ public sealed class Bomb : Component
         Show(fireEffect, new Vector3(p.X, 0.01f, p.Z));
         finish?.Invoke(bombIndex);
         yield return new WaitForSeconds(burnTime);
-        Destroy(sceneObject);
+        if (pool != null) pool.Give(sceneObject);
+        else Destroy(sceneObject);
     }
 
     static void Show(SceneObject? o, Vector3? at)

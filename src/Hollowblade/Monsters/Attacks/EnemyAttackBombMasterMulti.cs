@@ -26,6 +26,9 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
     public List<SceneObject> attackUIList = new();
     public Transform? targetRangeParent;
 
+    // Thrown bombs come back here when they burn out, so a bomber that keeps throwing makes none after its first few.
+    SkillObjectPool? bombs;
+
     PatternDelay? steps;
     Action? strike, end;
     Action<int>? landed;
@@ -53,7 +56,7 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
         Play("AttackReady");
         if (bomb != null && bombLink != null)
         {
-            createBomb = Instantiate(bomb, bombLink.transform);
+            createBomb = Hold(bombs ??= new SkillObjectPool(bomb), bombLink.transform.position, bombLink.transform.rotation, bombLink.transform);
             createBomb.transform.localPosition = Vector3.Zero;
         }
         var d = Hero is { } hero ? hero.transform.position - mob.transform.position : Vector3.Zero;
@@ -83,7 +86,7 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
         landed ??= Landed;
         for (int i = 0; i < targetPointList.Count; i++)
         {
-            var b = i == 0 ? first : Instantiate(first, first.transform.position, first.transform.rotation);
+            var b = i == 0 ? first : Hold(bombs!, first.transform.position, first.transform.rotation, null);
             b.transform.SetParent(StageRoot, true);
             float dmg = monster.attack;
             b.GetComponent<Bomb>()?.Throw(monster, targetPointList[i], bomb_range, dmg, bomb_duration, bomb_dot_duration, bomb_dot_interval,
@@ -109,8 +112,15 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
         base.StopAttack();
         foreach (var ui in attackUIList) Restore(ui, targetRangeParent, Vector3.Zero);
         Play("Idle");
-        if (createBomb != null) Destroy(createBomb);
+        if (createBomb != null) bombs?.Give(createBomb);
         createBomb = null;
         attackCo.Stop();
+    }
+
+    static SceneObject Hold(SkillObjectPool pool, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var b = pool.Take(position, rotation, parent);
+        b.GetComponent<Bomb>()?.Arm(pool);
+        return b;
     }
 }

@@ -25,6 +25,9 @@ public class EnemyAttackBomberDefault : EnemyAttack
     public RoutineHandle attackCo;
     public Transform? targetRangeParent;
 
+    // Thrown bombs come back here when they burn out, so a bomber that keeps throwing makes none after its first few.
+    SkillObjectPool? bombs;
+
     protected PatternDelay? steps;
     Action? strike, lob, end;
     Action<int>? landed;
@@ -55,7 +58,7 @@ public class EnemyAttackBomberDefault : EnemyAttack
         isReady = true;
         if (bomb != null && bombLink != null)
         {
-            createBomb = Instantiate(bomb, bombLink.transform);
+            createBomb = Hold(bombs ??= new SkillObjectPool(bomb), bombLink.transform.position, bombLink.transform.rotation, bombLink.transform);
             createBomb.transform.localPosition = Vector3.Zero;
         }
         Aim();
@@ -133,8 +136,15 @@ public class EnemyAttackBomberDefault : EnemyAttack
         isReady = false;
         Restore(targetRangeUI, targetRangeParent, Vector3.Zero);
         Play("Idle");
-        if (createBomb != null) Destroy(createBomb);
+        if (createBomb != null) bombs?.Give(createBomb);
         createBomb = null;
         attackCo.Stop();
+    }
+
+    static SceneObject Hold(SkillObjectPool pool, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var b = pool.Take(position, rotation, parent);
+        b.GetComponent<Bomb>()?.Arm(pool);
+        return b;
     }
 }
