@@ -122,6 +122,44 @@ public class RangedAttackTests
     }
 
     [Fact]
+    public void ABomberThrowsItsBurntOutBombAgainAndItsBlastHitsAfresh()
+    {
+        using var kit = Live(Range.Replace("#........a.........#", "#........m.........#"));
+        var lob = kit.Monsters.Single().attackList.OfType<EnemyAttackBomberDefault>().Single();
+        kit.PlaceHero(Vector3.Zero);
+        float full = kit.Hero.currentHP;
+        var bombs = new List<Bomb>();
+        Bomb? first = null;
+        bool burntOut = false, thrownAgain = false;
+        for (int f = 0; f < 60 * 20 && !thrownAgain; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(Vector3.Zero);
+            kit.Hero.currentHP = full;
+            bombs.Clear();
+            kit.Scene.FindComponents(bombs);
+            first ??= bombs.FirstOrDefault(b => b.throwed);
+            if (first == null) continue;
+            if (!first.sceneObject.activeSelf && !burntOut)
+            {
+                burntOut = true;
+                lob.RunAttack(() => { });
+            }
+            else if (burntOut && first.throwed) thrownAgain = true;
+        }
+        Assert.True(thrownAgain, $"the first bomb came back for a later throw");
+        Assert.True(first!.bombObject!.activeSelf, "the ball shows again in flight");
+        Assert.False(first.colliderBomb!.hitted, "its blast has not hit yet this throw");
+        for (int f = 0; f < 60 * 3 && !first.colliderBomb.hitted; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(new Vector3(first.transform.position.X, 0f, first.transform.position.Z));
+            kit.Hero.currentHP = full;
+        }
+        Assert.True(first.colliderBomb.hitted, "the blast hits the hero standing under it");
+    }
+
+    [Fact]
     public void AnArcherKilledWhileItsArrowFliesTakesItsLineWithItWhenTheArrowIsDone()
     {
         using var kit = Live();
