@@ -34,6 +34,8 @@ public class EnemyAttackArchorDefault : EnemyAttack
 
     protected override void Awake()
     {
+        // Made with the monster, so its first shot in the fight copies nothing.
+        if (arrow != null && arrowLink != null) arrows = new SkillObjectPool(arrow).Prepare(1, arrowLink.transform);
         if (attackUI == null) return;
         attackUI.sceneObject.SetActive(false);
         attackUIParent = attackUI.transform.parent;

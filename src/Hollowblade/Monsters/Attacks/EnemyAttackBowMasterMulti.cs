@@ -32,6 +32,8 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
 
     protected override void Awake()
     {
+        // Made with the monster, so its first shot in the fight copies nothing.
+        if (arrow != null && arrowLink != null) arrows = new SkillObjectPool(arrow).Prepare(amount, arrowLink.transform);
         if (attackUI == null) return;
         attackUIParent = attackUI.transform.parent;
         attackUIInitPos = attackUI.transform.localPosition;
