@@ -15,6 +15,8 @@ public class Effect : Component
     public Action? finish;
 
     readonly List<ParticleSystem> systems = new();
+    // Each system's drawing order as it was before its first play: a play draws it 100 above that, every time.
+    readonly Dictionary<ParticleSystem, int> baseOrders = new();
     RoutineHandle endTimer;
 
     public EffectManager.EffectType GetEffectType() => effectType;
@@ -31,7 +33,8 @@ public class Effect : Component
         float longest = 0f;
         foreach (var ps in systems)
         {
-            ps.renderer.sortingOrder += 100;
+            if (!baseOrders.TryGetValue(ps, out int order)) baseOrders[ps] = order = ps.renderer.sortingOrder;
+            ps.renderer.sortingOrder = order + PlayOrderLift;
             ps.Play();
             longest = MathF.Max(longest, ps.main.duration);
         }
@@ -41,6 +44,7 @@ public class Effect : Component
     }
 
     Action? end;
+    const int PlayOrderLift = 100;
 
     void End()
     {
