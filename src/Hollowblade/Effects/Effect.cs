@@ -19,6 +19,14 @@ public class Effect : Component
     readonly Dictionary<ParticleSystem, int> baseOrders = new();
     RoutineHandle endTimer;
 
+    // The systems' own orders are read as the effect comes to be (hidden ones too), so no play has to record them.
+    protected override void Awake()
+    {
+        sceneObject.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var ps in systems) baseOrders.TryAdd(ps, ps.renderer.sortingOrder);
+        systems.Clear();
+    }
+
     public EffectManager.EffectType GetEffectType() => effectType;
 
     public void SetEffectType(EffectManager.EffectType type) => effectType = type;

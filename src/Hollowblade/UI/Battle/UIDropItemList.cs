@@ -94,8 +94,9 @@ public sealed class UIDropItemList : Component
         // With every entry on screen the oldest makes way.
         if (itemList.Count == 0 && itemListUse.Count > 0) Return(itemListUse[0]);
         if (itemList.Count == 0) return;
-        var entry = itemList[0];
-        itemList.RemoveAt(0);
+        // The entry back last: a few warm entries serve a steady trickle of pickups.
+        var entry = itemList[^1];
+        itemList.RemoveAt(itemList.Count - 1);
         entry.sceneObject.SetActive(true);
         entry.Place(Vector2.Zero);
         int n = itemListUse.Count;
