@@ -19,8 +19,13 @@ public class Effect : Component
     readonly Dictionary<ParticleSystem, int> baseOrders = new();
     RoutineHandle endTimer;
 
-    // The systems' own orders are read as the effect comes to be (hidden ones too), so no play has to record them.
-    protected override void Awake()
+    // The systems' own orders are read as the effect comes to be, made or copied (hidden ones too, and a copy under a
+    // hidden object), so no play has to record them.
+    protected override void Awake() => RecordOrders();
+
+    protected override void OnCopied() => RecordOrders();
+
+    void RecordOrders()
     {
         sceneObject.GetComponentsInChildren(systems, includeInactive: true);
         foreach (var ps in systems) baseOrders.TryAdd(ps, ps.renderer.sortingOrder);
