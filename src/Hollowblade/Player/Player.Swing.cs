@@ -136,7 +136,8 @@ public sealed partial class Player
         ownCapsule ??= GetComponent<CapsuleCollider>();
         var me = transform.position;
         var solid = SolidOf(target);
-        var at = solid != null ? solid.ClosestPoint(me with { Y = target.transform.position.Y }) : target.transform.position;
+        // Asked at the height of the outline's middle, so a capsule's rounded foot does not read as its edge.
+        var at = solid != null ? solid.ClosestPoint(me with { Y = solid.transform.TransformPoint(solid.center).Y }) : target.transform.position;
         return FlatDistance(at) - (ownCapsule?.radius ?? 0f);
     }
 
