@@ -119,8 +119,8 @@ public sealed partial class Player
             lunging = false;
             return;
         }
-        float gap = GapTo(target);
         var v = body.velocity;
+        float gap = MathF.Min(GapTo(target), GapToMonsterAhead(v));
         float step = new Vector2(v.X, v.Z).Length() * Clock.fixedDeltaTime;
         if (gap <= 0f)
         {
@@ -128,6 +128,22 @@ public sealed partial class Player
             lunging = false;
         }
         else if (step > gap) body.velocity = v * (gap / step);
+    }
+
+    // The nearest gap to a living monster ahead: one standing in the lunge's way would be rammed as hard as the target.
+    float GapToMonsterAhead(Vector3 velocity)
+    {
+        float gap = float.MaxValue;
+        if (!StageManager.IsInstance() || StageManager.instance!.mobSpawn is not { } spawn) return gap;
+        var me = transform.position;
+        foreach (var o in spawn.enemyList)
+        {
+            if (!Exists(o) || !o.activeInHierarchy || o.GetComponent<Monster>() is not { isDead: false }) continue;
+            var to = o.transform.position - me;
+            if (to.X * velocity.X + to.Z * velocity.Z <= 0f) continue;
+            gap = MathF.Min(gap, GapTo(o));
+        }
+        return gap;
     }
 
     // Ground-plane metres between the hero's body and the target's solid outline (its position when it has none).
