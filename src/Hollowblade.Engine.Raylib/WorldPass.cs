@@ -259,7 +259,7 @@ internal sealed class WorldPass : IDisposable
         {
             if (p.mesh != null)
             {
-                _batcher.Add(p.mesh, Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position), p.color, true);
+                _batcher.Add(p.mesh, Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position), FadeStep(p.color), true);
                 continue;
             }
             RColor c = ColorConvert.ToRaylib(p.color);
@@ -279,6 +279,12 @@ internal sealed class WorldPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         _batcher.Draw(_shader, ref _material, _meshes, flips);
     }
+
+    // A mesh particle's fade in steps of a sixteenth: an instanced draw takes one colour, so fragments of one burst
+    // fading together share a few draws instead of each needing its own (and its own batch group, made anew as the
+    // alphas drift).
+    private const float FadeSteps = 16f;
+    private static Color FadeStep(Color c) => c.WithAlpha(MathF.Ceiling(c.a * FadeSteps) / FadeSteps);
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 

@@ -7,6 +7,8 @@ namespace Hollowblade.Engine;
 public sealed class MeshBatch
 {
     internal BatchKey key;
+    // The frame number it last held instances in.
+    internal long frame;
     Matrix4x4[] matrices = new Matrix4x4[8];
 
     /// <summary>The mesh.</summary>

@@ -9,15 +9,19 @@ namespace Hollowblade.Engine;
 /// (already sorted back to front within each sorting order).</summary>
 public sealed class RenderFrame
 {
+    // A look keeps its batch (and the batch its grown buffer) from frame to frame; looks unseen for half a second
+    // give theirs up to the next new look, so a fight full of flashes and fades stops allocating once warm.
     readonly Dictionary<BatchKey, MeshBatch> byKey = new();
-    readonly List<MeshBatch> pool = new();
+    readonly Stack<MeshBatch> free = new();
+    readonly List<BatchKey> idle = new();
+    const int IdleFrames = 30;
+    long frameNumber;
     readonly List<MeshBatch> opaque = new(), transparent = new();
     readonly List<QuadDraw> quads = new();
     readonly List<SpriteDraw> sprites = new();
     readonly List<LineDraw> lines = new();
     readonly List<Vector3> linePoints = new();
     readonly List<ParticleDraw> particles = new();
-    int used;
 
     /// <summary>The camera the frame was collected for.</summary>
     public CameraView camera;
@@ -55,7 +59,8 @@ public sealed class RenderFrame
     {
         camera = view;
         light = lightView;
-        byKey.Clear();
+        frameNumber++;
+        DropIdleBatches();
         opaque.Clear();
         transparent.Clear();
         quads.Clear();
@@ -63,7 +68,6 @@ public sealed class RenderFrame
         lines.Clear();
         linePoints.Clear();
         particles.Clear();
-        used = 0;
         TriangleCount = 0;
         pointLightCount = 0;
     }
@@ -87,14 +91,31 @@ public sealed class RenderFrame
     {
         if (!byKey.TryGetValue(key, out var batch))
         {
-            if (used == pool.Count) pool.Add(new MeshBatch());
-            batch = pool[used++];
+            batch = free.Count > 0 ? free.Pop() : new MeshBatch();
             batch.Reset(key);
             byKey.Add(key, batch);
+        }
+        if (batch.frame != frameNumber)
+        {
+            // First instance this frame: the batch starts empty and takes its place in drawing order.
+            batch.Reset(key);
+            batch.frame = frameNumber;
             (key.transparent ? transparent : opaque).Add(batch);
         }
         batch.Add(world);
         TriangleCount += key.mesh.triangleCount;
+    }
+
+    void DropIdleBatches()
+    {
+        if (frameNumber % IdleFrames != 0) return;
+        foreach (var (key, batch) in byKey) if (frameNumber - batch.frame > IdleFrames) idle.Add(key);
+        foreach (var key in idle)
+        {
+            free.Push(byKey[key]);
+            byKey.Remove(key);
+        }
+        idle.Clear();
     }
 
     internal void AddQuad(QuadDraw q)

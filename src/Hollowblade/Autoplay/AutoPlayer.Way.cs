@@ -52,11 +52,14 @@ public sealed partial class AutoPlayer
     float approachAge = ApproachKeep;
     readonly List<(Vector2 at, float distance)> goals = new();
 
-    // The next point on the way: toward the nearest target the grid can reach, round the walls; with every target shut
-    // away, to the open ground before the nearest door that can be walked to (the hero breaks it once in reach; the
-    // nearest door as the crow flies may lie behind another); else as near the nearest target as the ground goes.
+    // The next point on the way: straight at the nearest target when nothing stands between; else toward the nearest
+    // target the grid can reach, round the walls; with every target shut away, to the open ground before the nearest
+    // door that can be walked to (the hero breaks it once in reach; the nearest door as the crow flies may lie behind
+    // another); else as near the nearest target as the ground goes.
     Vector2 Way(Scene scene, Vector3 from)
     {
+        // The grid keeps a margin from every wall, so a target in a narrow corridor the hero fits through has no path.
+        if (ClearLine(from, targets[0].at)) return targets[0].at;
         foreach (var (at, _) in targets)
             if (NextWaypoint(from, at) is { } next) return next;
         if (approachAge < ApproachKeep && approachPoint is { } kept && NextWaypoint(from, kept) is { } again) return again;
@@ -64,6 +67,26 @@ public sealed partial class AutoPlayer
         foreach (var (door, _) in goals)
             if (Near(from, door, DoorRings) is { } way) return way;
         return Near(from, targets[0].at, ApproachRings) ?? targets[0].at;
+    }
+
+    /// <summary>Half the width of the hero's body, in metres, the width a straight way must leave free.</summary>
+    public const float BodyHalfWidth = 0.4f;
+
+    static readonly int blockMask = Layers.GetMask(GameLayers.Wall, GameLayers.StageBreakable);
+
+    // Nothing that stops a walk (a wall, the lava's edge, a door or a prop) along the body's middle and both its sides
+    // from here to the goal.
+    static bool ClearLine(Vector3 from, Vector2 goal)
+    {
+        var to = new Vector3(goal.X - from.X, 0f, goal.Y - from.Z);
+        float length = to.Length();
+        if (length < 0.01f) return true;
+        var dir = to / length;
+        var side = new Vector3(-dir.Z, 0f, dir.X) * BodyHalfWidth;
+        var origin = from + new Vector3(0f, 0.2f, 0f);
+        return !Physics.Raycast(origin, dir, length, blockMask)
+            && !Physics.Raycast(origin + side, dir, length, blockMask)
+            && !Physics.Raycast(origin - side, dir, length, blockMask);
     }
 
     Vector2? Near(Vector3 from, Vector2 goal, float[] rings)

@@ -16,6 +16,8 @@ public class EffectManager : SceneSingleton<EffectManager>
         ElectricShock = 4,
         ArrowHit = 5,
         HitPlayer = 6,
+        MonsterDeath = 7,
+        MonsterSpawn = 8,
     }
 
     const int CopiesPerTemplate = 10;

@@ -1,10 +1,11 @@
-using System.Collections;
 using Hollowblade.Engine;
 using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
-/// <summary>Counts a number label up or down to a new value over <see cref="m_During"/> seconds.</summary>
+/// <summary>Counts a number label up or down to a new value over <see cref="m_During"/> seconds. The roll is stepped in
+/// the per-frame call and its texts come from the shared number cache, so a counter rolling after every pickup
+/// allocates nothing.</summary>
 public class RollingNumber : Component
 {
     public float m_During = 1f;
@@ -13,12 +14,8 @@ public class RollingNumber : Component
     public float m_nextValue;
     public bool isRolling;
 
-    RoutineHandle roll;
-    float shown;
-
-    // The last number written and its text: a roll repeats the same whole number over many frames.
-    int written;
-    string? writtenText;
+    float shown, target, distance, timeLeft;
+    int startFrame;
 
     public float DurinTime => m_During;
 
@@ -30,42 +27,45 @@ public class RollingNumber : Component
         m_nextValue = next;
         if (!sceneObject.activeInHierarchy) return;
         // A new roll takes over from the value on show, so two rolls never fight over the label.
-        if (roll.IsRunning)
-        {
-            StopRoutine(roll);
-            m_currentValue = shown;
-        }
-        roll = StartRoutine(Roll());
+        if (isRolling) m_currentValue = shown;
+        target = m_nextValue;
+        shown = m_currentValue;
+        distance = MathF.Abs(m_currentValue - target);
+        timeLeft = m_During;
+        isRolling = true;
+        // The first step is taken at once; the next in the following frame.
+        startFrame = Clock.frameCount;
+        Step();
     }
 
-    IEnumerator Roll()
+    protected override void Update()
     {
-        float target = m_nextValue;
-        shown = m_currentValue;
-        float distance = MathF.Abs(m_currentValue - target);
-        float timeLeft = m_During;
-        while (true)
+        if (isRolling && Clock.frameCount != startFrame) Step();
+    }
+
+    // Hiding the label ends the roll where it stands, as hiding ends a routine.
+    protected override void OnDisable() => isRolling = false;
+
+    void Step()
+    {
+        float dt = Clock.deltaTime;
+        float step = m_During > 0f ? distance * dt / m_During : float.PositiveInfinity;
+        shown = Mathx.MoveTowards(shown, target, step);
+        Write(shown);
+        if (timeLeft < 0f)
         {
-            float dt = Clock.deltaTime;
-            float step = m_During > 0f ? distance * dt / m_During : float.PositiveInfinity;
-            shown = Mathx.MoveTowards(shown, target, step);
-            Write(shown);
-            if (timeLeft < 0f)
-            {
-                m_currentValue = m_nextValue;
-                Write(target);
-                yield break;
-            }
-            timeLeft -= dt;
-            yield return null;
+            isRolling = false;
+            m_currentValue = m_nextValue;
+            Write(target);
+            return;
         }
+        timeLeft -= dt;
     }
 
     void Write(float value)
     {
         if (!Exists(m_numberText)) return;
-        int number = (int)value;
-        if (writtenText is null || number != written) (written, writtenText) = (number, number.ToString("n0"));
-        if (!ReferenceEquals(m_numberText!.text, writtenText)) m_numberText.text = writtenText;
+        var text = DamageText.Grouped((int)value);
+        if (!ReferenceEquals(m_numberText!.text, text)) m_numberText.text = text;
     }
 }

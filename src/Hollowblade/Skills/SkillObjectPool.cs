@@ -30,6 +30,13 @@ public sealed class SkillObjectPool
         return copy;
     }
 
+    /// <summary>Makes copies up front, hidden under <paramref name="parent"/>, so the first uses copy nothing.</summary>
+    public SkillObjectPool Prepare(int count, Transform parent)
+    {
+        for (int i = idle.Count; i < count; i++) Give(EngineObject.Instantiate(template, parent));
+        return this;
+    }
+
     /// <summary>Hides a copy and keeps it for the next use.</summary>
     public void Give(SceneObject copy)
     {

@@ -11,11 +11,11 @@ internal sealed class RealBattle : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowblade-measure-" + Environment.ProcessId);
 
-    public RealBattle(Host host, string contentDir, int chapter, int stage, bool crowd = true)
+    public RealBattle(Host host, string contentDir, int chapter, int stage, bool crowd = true, int statLevel = 1)
     {
         Host = host;
         Directory.CreateDirectory(_data);
-        SaveOfAPlayerOnTheStage(contentDir, chapter, stage);
+        SaveOfAPlayerOnTheStage(contentDir, chapter, stage, statLevel);
         GameStartup.Boot(host.Scene, contentDir, _data);
         for (int i = 0; i < 600 && !host.Scene.Log.Contains("GameManager Complete"); i++) host.Step(1f / 60f);
         if (!host.Scene.Log.Contains("GameManager Complete")) throw new InvalidOperationException("the game did not finish loading");
@@ -37,13 +37,13 @@ internal sealed class RealBattle : IDisposable
             monsters[i].transform.position = hero + new Vector3(x, 0f, z);
         }
         // The hero stands the whole measure: a fallen hero would thin the fight.
-        flow.player.hp = 1e9f;
+        flow.player.hp = flow.player.currentHP = 1e9f;
         Monsters = monsters.Count;
     }
 
     // A player who has come this far: at the stage, the first-time lessons behind them and the lobby's buttons shown,
     // so no lesson dims the battle. Written with a host of its own before the game starts on the folder.
-    void SaveOfAPlayerOnTheStage(string contentDir, int chapter, int stage)
+    void SaveOfAPlayerOnTheStage(string contentDir, int chapter, int stage, int statLevel)
     {
         _ = new Host(1);
         var tables = new SceneObject("tables").AddComponent<TableDataManager>();
@@ -56,6 +56,9 @@ internal sealed class RealBattle : IDisposable
         user.userData.stageNo = stage;
         user.userData.tutorialState = 1 | 2 | 4 | 8;
         user.userData.lobbyUIState = 1 | 2 | 4;
+        if (statLevel > 1)
+            foreach (var type in Enum.GetValues<StatType>().Where(t => t is > StatType.PlayerLv and < StatType.Last))
+                user.userData.statList.Add(new UserStatInfo { statType = (int)type, lv = statLevel, unlock = 1 });
         user.Save();
         // A step of the game's own host makes its scene the current one again, before the game is built in it.
         Host.Step(1f / 60f);

@@ -92,6 +92,36 @@ public class GameFeelTests
         Assert.Equal((shakes, stops), (g.Camera.IsShaking, g.Time.IsHitStopped));
     }
 
+    // The settings popup's switches, pressed by name in the lobby: saved in the settings record at once, and the
+    // battle entered afterwards by the start button feels them.
+    [Theory]
+    [InlineData(nameof(UIPopup_Setting.OnShakeDisable), 1, 0, 0, false, true)]
+    [InlineData(nameof(UIPopup_Setting.OnHitStopDisable), 0, 1, 0, true, false)]
+    [InlineData(nameof(UIPopup_Setting.OnReducedMotionEnable), 0, 0, 1, false, false)]
+    public void ASwitchPressedInTheSettingsIsSavedAndTheBattleFeelsIt(string press, int shake, int hitStop, int reduced, bool shakes, bool stops)
+    {
+        var data = TempFolder.WithLessonsDone();
+        using var g = new PlayedGame(data);
+        g.StepSeconds(1f);
+        g.Click(nameof(UIBase.OnSetting));
+        g.Click(press);
+        var saved = JsonRecord.FromJson<UserEtcInfo>(data.ReadStore()[UserDataManager.EtcInfoKey]);
+        Assert.Equal((shake, hitStop, reduced), (saved.shakeState, saved.hitStopState, saved.reducedMotionState));
+        // The switch shows its other look, and pressing that puts the setting back.
+        var popup = g.Popups.Pop_Setting!;
+        var pair = new[] { popup.button_Shake, popup.button_HitStop, popup.button_ReducedMotion }.Single(p => p[0].name == press || p[1].name == press);
+        var other = pair.Single(b => b.name != press);
+        Assert.True(other.activeSelf);
+        g.Click(other.name);
+        Assert.Equal((0, 0, 0), (g.User.GetShakeState(), g.User.GetHitStopState(), g.User.GetReducedMotionState()));
+        g.Click(press);
+        g.Click(nameof(UIPopup.OnClosePopup));
+
+        BattleFlowTests.EnterLiveBattle(g);
+        GameFeel.MonsterHit(critical: true);
+        Assert.Equal((shakes, stops), (CameraController.instance!.IsShaking, TimeManager.instance!.IsHitStopped));
+    }
+
     [Fact]
     public void AKillStopsTimeAndBurstsIntoAPuffWithFragmentsOfTheMonstersColour()
     {

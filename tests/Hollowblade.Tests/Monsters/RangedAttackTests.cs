@@ -70,6 +70,38 @@ public class RangedAttackTests
         Assert.True(nearest > 2f, $"no monster came within 2 m (nearest {nearest})");
     }
 
+    [Fact]
+    public void AnArchersSpentArrowIsLoosedAgainAndHitsAfresh()
+    {
+        using var kit = Live();
+        var shot = kit.Monsters.Single().attackList.OfType<EnemyAttackArchorDefault>().Single();
+        float full = kit.Hero.currentHP;
+        var arrows = new List<ArhcorArrow>();
+        ArhcorArrow? first = null;
+        bool spent = false, loosedAgain = false;
+        int hits = 0;
+        for (int f = 0; f < 60 * 12 && hits < 2; f++)
+        {
+            kit.Step();
+            kit.PlaceHero(Vector3.Zero);
+            if (kit.Hero.currentHP < full - 1f) hits++;
+            kit.Hero.currentHP = full;
+            arrows.Clear();
+            kit.Scene.FindComponents(arrows);
+            first ??= arrows.FirstOrDefault(a => a.throwed);
+            if (first == null) continue;
+            if (!first.sceneObject.activeSelf && !spent)
+            {
+                spent = true;
+                shot.RunAttack(() => { });
+                Assert.Same(first, shot.createArrow?.GetComponent<ArhcorArrow>());
+            }
+            else if (spent && first.throwed) loosedAgain = true;
+        }
+        Assert.True(loosedAgain, "the first arrow came back for the next shot");
+        Assert.Equal(2, hits);
+    }
+
     // A wall across the way, two rows in front of the hero's start.
     static string WithWall(char wall) => Range.Replace("#..................#\n#..................#\n#.........S", $"#..................#\n#....{new string(wall, 10)}....#\n#.........S");
 
@@ -177,7 +209,7 @@ public class RangedAttackTests
         Assert.NotNull(flying);
         archer.OnHit(kit.Hero.sceneObject, 10000f, archer.transform.position, true, false, 0f, 0f);
         kit.StepSeconds(4f);
-        Assert.False(EngineObject.Exists(flying));
+        Assert.False(flying!.sceneObject.activeInHierarchy, "the arrow is done: back in its pool, hidden");
         Assert.False(EngineObject.Exists(line), "the line went with its archer");
     }
 }

@@ -14,13 +14,13 @@ public static class EffectTemplates
     /// <summary>The colour a monster's parts take for the tenth of a second after a hit.</summary>
     public static readonly Material EnemyHitMaterial = new("EnemyHit", new Color(1f, 0.96f, 0.9f), unlit: true);
 
-    static readonly Lazy<Effect> death = new(() => Build("MonsterDeath", EffectManager.EffectType.None, hide: false, e =>
+    static readonly Lazy<Effect> death = new(() => Build("MonsterDeath", EffectManager.EffectType.MonsterDeath, hide: false, e =>
     {
         Burst(e, "Smoke", Hex("#D9D2E6"), 22, 0.7f, 2.2f, 0.45f, radius: 0.45f, gravity: -0.3f);
         Burst(e, "Bones", Hex("#F4EEDC"), 10, 0.6f, 4.5f, 0.16f, radius: 0.3f, gravity: 1.4f);
     }));
 
-    static readonly Lazy<Effect> spawn = new(() => Build("MonsterSpawn", EffectManager.EffectType.None, hide: false, e =>
+    static readonly Lazy<Effect> spawn = new(() => Build("MonsterSpawn", EffectManager.EffectType.MonsterSpawn, hide: false, e =>
         Burst(e, "Dust", Hex("#BFB7A8"), 18, 0.6f, 1.8f, 0.4f, ParticleShapeType.Cone, 0.6f, gravity: -0.2f)));
 
     /// <summary>The puff left where a normal or elite monster vanishes.</summary>
@@ -29,9 +29,17 @@ public static class EffectTemplates
     /// <summary>The puff a monster appears in.</summary>
     public static Effect SpawnEffect => spawn.Value;
 
-    /// <summary>Plays a copy of an effect template once at a point; the copy goes when it has played.</summary>
+    /// <summary>Plays an effect once at a point: a pooled one of the template's type, back in the pool when it has
+    /// played, so a battle of many kills copies nothing; a template the pool does not hold is copied under
+    /// <paramref name="parent"/>, and the copy goes when it has played.</summary>
     public static void PlayOnce(Effect template, Vector3 pos, Transform? parent)
     {
+        if (EffectManager.IsInstance() && EffectManager.instance!.GetEffect(template.effectType) is { } pooled)
+        {
+            pooled.transform.position = pos;
+            pooled.GetComponent<Effect>()!.StartPlay(true);
+            return;
+        }
         var copy = EngineObject.Instantiate(template.sceneObject, pos, Quaternion.Identity, parent);
         var play = copy.GetComponent<Effect>()!;
         play.hide = true;
@@ -86,6 +94,8 @@ public static class EffectTemplates
         }).sceneObject,
         Build("ArrowHit", EffectManager.EffectType.ArrowHit, false, e =>
             Burst(e, "Splinters", Hex("#C9A36B"), 10, 0.3f, 3.5f, 0.1f, radius: 0.1f, gravity: 1f)).sceneObject,
+        DeathEffect.sceneObject,
+        SpawnEffect.sceneObject,
     ];
 
     // The portal the boss steps out of: a purple column of rising motes over a dark disc. It hides itself when played.

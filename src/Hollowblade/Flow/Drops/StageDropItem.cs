@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
@@ -7,7 +6,8 @@ namespace Hollowblade;
 /// <summary>A pickup thrown out of a kill, a broken prop or a freed captive: what it is, what it carries, and its flight.
 /// It fans out and falls for <see cref="throwTime"/>, then homes into the hero (and is credited), flies to the lobby's
 /// idle gold box, or rests on the ground until the hero walks up to it. Every flight runs on the game clock, so a
-/// paused game holds drops still in the air.</summary>
+/// paused game holds drops still in the air. The flights are stepped in the per-frame call, so a kill's drops make no
+/// routine objects.</summary>
 public class StageDropItem : StageItem
 {
     public enum ThrowTargetType { player = 0, idleRewardBoxUI = 1, dropOnly = 2 }
@@ -27,6 +27,21 @@ public class StageDropItem : StageItem
     public PhysicsBody? rb;
     public DropItemInfo info = new();
     public SceneObject? createSubItem;
+    /// <summary>The map's drops that threw this one and keep it on their list while it flies; it leaves the list as it arrives.</summary>
+    public StageDrops? thrownBy;
+
+    enum Flight { None, Throw, Hero, IdleBox }
+
+    Flight flight;
+    ThrowTargetType flightTarget;
+    Action? flightDone;
+    float flightTime;
+    int flightStartFrame;
+    Player? hero;
+    Camera? boxCamera;
+    SceneObject? box;
+    Vector3 boxStart;
+    float boxDepth;
 
     protected override void Awake() => rb = GetComponent<PhysicsBody>();
 
@@ -74,7 +89,35 @@ public class StageDropItem : StageItem
             rb.velocity += launch;
             rb.useGravity = false;
         }
-        StartRoutine(ThrowStart(target, finish));
+        flightTarget = target;
+        flightDone = finish;
+        Begin(Flight.Throw);
+    }
+
+    void Begin(Flight next)
+    {
+        flight = next;
+        flightTime = 0f;
+        // Like a routine's first wait: the flight moves from the next frame on.
+        flightStartFrame = Clock.frameCount;
+    }
+
+    // A hidden drop (back in the pool, or its map going) stops flying, as hiding ends a routine.
+    protected override void OnDisable()
+    {
+        flight = Flight.None;
+        thrownBy = null;
+    }
+
+    protected override void Update()
+    {
+        if (flight == Flight.None || Clock.frameCount == flightStartFrame) return;
+        switch (flight)
+        {
+            case Flight.Throw: StepThrow(); break;
+            case Flight.Hero: StepToHero(); break;
+            default: StepToIdleBox(); break;
+        }
     }
 
     // During the throw the body falls under physics so walls and the floor stop it; after it the drop rests or is
@@ -87,25 +130,39 @@ public class StageDropItem : StageItem
         if (GetComponent<Collider>() is { } c) c.enabled = thrown;
     }
 
-    IEnumerator ThrowStart(ThrowTargetType target, Action? finish)
+    void StepThrow()
     {
-        float t = 0;
-        while (t < throwTime)
+        if (flightTime >= throwTime)
         {
-            yield return null;
-            float dt = Clock.deltaTime;
-            t += dt;
-            if (rb != null) rb.velocity += new Vector3(0, -ThrowGravity * dt, 0);
+            EndThrow();
+            return;
         }
-        switch (target)
+        float dt = Clock.deltaTime;
+        flightTime += dt;
+        if (rb != null) rb.velocity += new Vector3(0, -ThrowGravity * dt, 0);
+        if (flightTime >= throwTime) EndThrow();
+    }
+
+    void EndThrow()
+    {
+        switch (flightTarget)
         {
             case ThrowTargetType.player:
-                StartRoutine(FollowPlayer(finish));
+                SetFlying(false);
+                hero = GamePlayManager.instance?.player;
+                // Homing starts at once, its first step on the next frame.
+                Begin(Flight.Hero);
                 break;
             case ThrowTargetType.idleRewardBoxUI:
-                StartRoutine(FollowIdleRewardBox(finish));
+                SetFlying(false);
+                boxStart = transform.position;
+                boxCamera = Camera.main;
+                box = IdleRewardBoxTarget.Find();
+                boxDepth = boxCamera != null ? Vector3.Distance(boxCamera.transform.position, boxStart) : 0;
+                Begin(Flight.IdleBox);
                 break;
             default:
+                flight = Flight.None;
                 Rest();
                 break;
         }
@@ -121,42 +178,38 @@ public class StageDropItem : StageItem
         absorb.WaitAborb(() => instant?.ApplyItem());
     }
 
-    IEnumerator FollowPlayer(Action? finish)
+    void StepToHero()
     {
-        SetFlying(false);
-        var hero = GamePlayManager.instance?.player;
-        float t = 0;
-        while (Exists(hero))
+        if (Exists(hero))
         {
-            yield return null;
-            if (!Exists(hero)) break;
-            t += Clock.deltaTime;
+            flightTime += Clock.deltaTime;
             var to = hero!.transform.position;
-            transform.position = Mathx.Lerp(transform.position, to, t / FollowTime);
-            if (t >= FollowTime || DropMath.FlatDistance(transform.position, to) < CatchDistance) break;
+            transform.position = Mathx.Lerp(transform.position, to, flightTime / FollowTime);
+            if (flightTime < FollowTime && DropMath.FlatDistance(transform.position, to) >= CatchDistance) return;
         }
-        Arrive();
-        PickedUp();
-        finish?.Invoke();
+        Land(pickedUp: true);
     }
 
-    IEnumerator FollowIdleRewardBox(Action? finish)
+    void StepToIdleBox()
     {
-        SetFlying(false);
-        var start = transform.position;
-        var cam = Camera.main;
-        var box = IdleRewardBoxTarget.Find();
-        float z = cam != null ? Vector3.Distance(cam.transform.position, start) : 0;
-        float t = 0;
-        while (t < IdleBoxFlightTime)
-        {
-            yield return null;
-            t += Clock.deltaTime;
-            if (cam != null && IdleRewardBoxTarget.ScreenPoint(box) is { } screen)
-                transform.position = Mathx.Lerp(start, cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, z)), t / IdleBoxFlightTime);
-        }
+        flightTime += Clock.deltaTime;
+        if (boxCamera != null && IdleRewardBoxTarget.ScreenPoint(box) is { } screen)
+            transform.position = Mathx.Lerp(boxStart, boxCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, boxDepth)), flightTime / IdleBoxFlightTime);
+        if (flightTime >= IdleBoxFlightTime) Land(pickedUp: false);
+    }
+
+    // The end of a flight to the hero or the box: off the map's list, back into the pool, credited, then the caller told.
+    void Land(bool pickedUp)
+    {
+        flight = Flight.None;
+        hero = null;
+        var done = flightDone;
+        flightDone = null;
+        thrownBy?.Landed(sceneObject);
+        thrownBy = null;
         Arrive();
-        finish?.Invoke();
+        if (pickedUp) PickedUp();
+        done?.Invoke();
     }
 
     // Back into the pool, with whatever model it carried gone.

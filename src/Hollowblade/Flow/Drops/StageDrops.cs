@@ -54,13 +54,13 @@ public sealed class StageDrops : Component
             var drop = pile.GetComponent<StageDropItem>()!;
             drop.SetGoldAmount(amount);
             dropItemList.Add(pile);
-            drop.Throw(startRotate, i, piles, target, () =>
-            {
-                dropItemList.Remove(pile);
-                arrived?.Invoke();
-            });
+            drop.thrownBy = this;
+            drop.Throw(startRotate, i, piles, target, arrived);
         }
     }
+
+    /// <summary>A pile thrown from here reached its target.</summary>
+    public void Landed(SceneObject pile) => dropItemList.Remove(pile);
 
     /// <summary>A broken prop's gold: one pile of the prop's share, if it has one.</summary>
     public void DropBreakableGold(Vector3 pos)

@@ -1,11 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 
 namespace Hollowblade;
 
 /// <summary>A thrown bomb: a high arc onto its target, a short blast that can hit the hero once, then a burning patch
-/// that sets the hero on fire, until it burns out.</summary>
+/// that sets the hero on fire, until it burns out; a bomb from a pool goes back to it then.</summary>
 public sealed class Bomb : Component
 {
     public float throwHeight = 5f;
@@ -29,7 +28,10 @@ public sealed class Bomb : Component
     /// <summary>The pool this bomb goes back to once it burns out; without one it is destroyed.</summary>
     public SkillObjectPool? pool;
 
-    readonly WaitForSeconds blastWait = new(0.2f);
+    const float BlastTime = 0.2f;
+    float throwTime, elapsed, mark, burnTime;
+    Vector3 landedAt;
+    Action? burn, burnOut;
 
     protected override void Awake()
     {
@@ -70,7 +72,12 @@ public sealed class Bomb : Component
         if (bombCollider != null) bombCollider.transform.localScale = new Vector3(bomb_range);
         if (fireCollider != null) fireCollider.transform.localScale = new Vector3(bomb_range);
         if (fireEffect != null) fireEffect.transform.localScale = new Vector3(bomb_range / 3f);
-        throwCo = StartRoutine(Flight(targetPos, bomb_duration));
+        burnTime = bomb_duration;
+        throwed = true;
+        (velocity, throwTime) = Arc(transform.position, targetPos);
+        elapsed = 0f;
+        mark = GameClock;
+        Face();
     }
 
     /// <summary>The arc's start velocity and length: up to <see cref="throwHeight"/> above the target's height, down onto it.</summary>
@@ -84,38 +91,37 @@ public sealed class Bomb : Component
         return (new Vector3(flat.X, -gravity * rise, flat.Z), time);
     }
 
-    IEnumerator Flight(Vector3 target, float burnTime)
+    // The arc is stepped in the per-frame call, the blast and the burning are timers: a throw makes no routine object.
+    void Fly()
     {
-        throwed = true;
-        (velocity, float throwTime) = Arc(transform.position, target);
-        Face();
-        float elapsed = 0f;
-        float mark = GameClock;
-        yield return null;
-        while (true)
-        {
-            float now = GameClock;
-            float dt = now - mark;
-            mark = now;
-            elapsed += dt;
-            velocity.Y += dt * gravity;
-            transform.position += dt * velocity;
-            if (elapsed >= throwTime) break;
-            yield return null;
-        }
+        float now = GameClock;
+        float dt = now - mark;
+        mark = now;
+        elapsed += dt;
+        velocity.Y += dt * gravity;
+        transform.position += dt * velocity;
+        if (elapsed < throwTime) return;
         throwed = false;
         transform.rotation = Quaternion.Identity;
         bombObject?.SetActive(false);
         bombCollider?.SetActive(true);
-        var p = transform.position;
+        landedAt = transform.position;
         Show(explosionEffect, null);
-        Show(explosionDecal, new Vector3(p.X, 0.01f, p.Z));
-        yield return blastWait;
+        Show(explosionDecal, new Vector3(landedAt.X, 0.01f, landedAt.Z));
+        throwCo = StartTimer(BlastTime, burn ??= Burn);
+    }
+
+    void Burn()
+    {
         bombCollider?.SetActive(false);
         fireCollider?.SetActive(true);
-        Show(fireEffect, new Vector3(p.X, 0.01f, p.Z));
+        Show(fireEffect, new Vector3(landedAt.X, 0.01f, landedAt.Z));
         finish?.Invoke(bombIndex);
-        yield return new WaitForSeconds(burnTime);
+        throwCo = StartTimer(burnTime, burnOut ??= BurnOut);
+    }
+
+    void BurnOut()
+    {
         if (pool != null) pool.Give(sceneObject);
         else Destroy(sceneObject);
     }
@@ -133,6 +139,8 @@ public sealed class Bomb : Component
 
     protected override void Update()
     {
+        if (!throwed) return;
+        Fly();
         if (throwed) Face();
     }
 

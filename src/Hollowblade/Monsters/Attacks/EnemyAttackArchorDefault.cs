@@ -22,6 +22,9 @@ public class EnemyAttackArchorDefault : EnemyAttack
     public Transform? attackUIParent;
     public Vector3 attackUIInitPos;
 
+    // Loosed arrows come back here when they end, so an archer that keeps shooting makes none after its first few.
+    SkillObjectPool? arrows;
+
     PatternDelay? steps;
     Action? loose, end;
     Action<int>? arrowGone;
@@ -31,6 +34,8 @@ public class EnemyAttackArchorDefault : EnemyAttack
 
     protected override void Awake()
     {
+        // Made with the monster, so its first shot in the fight copies nothing.
+        if (arrow != null && arrowLink != null) arrows = new SkillObjectPool(arrow).Prepare(1, arrowLink.transform);
         if (attackUI == null) return;
         attackUI.sceneObject.SetActive(false);
         attackUIParent = attackUI.transform.parent;
@@ -47,7 +52,8 @@ public class EnemyAttackArchorDefault : EnemyAttack
         Play("AttackReady");
         if (arrow != null && arrowLink != null)
         {
-            createArrow = Instantiate(arrow, arrowLink.transform);
+            var link = arrowLink.transform;
+            createArrow = ArhcorArrow.Nock(arrows ??= new SkillObjectPool(arrow), link.position, link.rotation, link);
             createArrow.transform.localPosition = Vector3.Zero;
             createArrow.transform.localRotation = Quaternion.Identity;
         }
@@ -108,7 +114,7 @@ public class EnemyAttackArchorDefault : EnemyAttack
         isReady = false;
         Restore(attackUI?.sceneObject, attackUIParent, attackUIInitPos);
         Play("Idle");
-        if (createArrow != null) Destroy(createArrow);
+        if (createArrow != null) arrows?.Give(createArrow);
         createArrow = null;
         attackCo.Stop();
     }

@@ -35,6 +35,8 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
 
     protected override void Awake()
     {
+        // Made with the monster, so its first volley in the fight copies nothing.
+        if (bomb != null && bombLink != null) bombs = new SkillObjectPool(bomb).Prepare(amount, bombLink.transform);
         if (targetRangeUI == null) return;
         targetRangeParent = targetRangeUI.transform.parent;
         targetRangeUI.SetActive(false);

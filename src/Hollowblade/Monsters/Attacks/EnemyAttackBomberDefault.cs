@@ -41,6 +41,8 @@ public class EnemyAttackBomberDefault : EnemyAttack
 
     protected override void Awake()
     {
+        // Made with the monster, so its first throws in the fight copy nothing (a bomb burns on while the next is thrown).
+        if (bomb != null && bombLink != null) bombs = new SkillObjectPool(bomb).Prepare(2, bombLink.transform);
         if (targetRangeUI == null) return;
         targetRangeUI.SetActive(false);
         targetRangeUI.transform.localScale = new Vector3(bomb_range);

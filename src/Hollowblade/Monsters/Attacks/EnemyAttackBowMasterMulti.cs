@@ -23,12 +23,17 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
     public Transform? attackUIParent;
     public Vector3 attackUIInitPos;
 
+    // Loosed arrows come back here when they end, so an archer that keeps shooting makes none after its first few.
+    SkillObjectPool? arrows;
+
     PatternDelay? steps;
     Action? loose, end;
     Action<int>? arrowGone;
 
     protected override void Awake()
     {
+        // Made with the monster, so its first shot in the fight copies nothing.
+        if (arrow != null && arrowLink != null) arrows = new SkillObjectPool(arrow).Prepare(amount, arrowLink.transform);
         if (attackUI == null) return;
         attackUIParent = attackUI.transform.parent;
         attackUIInitPos = attackUI.transform.localPosition;
@@ -51,7 +56,8 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
         Play("AttackReady");
         if (arrow != null && arrowLink != null)
         {
-            createArrow = Instantiate(arrow, arrowLink.transform);
+            var link = arrowLink.transform;
+            createArrow = ArhcorArrow.Nock(arrows ??= new SkillObjectPool(arrow), link.position, link.rotation, link);
             createArrow.transform.localPosition = Vector3.Zero;
             createArrow.transform.localRotation = Quaternion.Identity;
         }
@@ -84,7 +90,7 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
         for (int i = 0; i < targetPoint.Count && i < attackUIList.Count; i++)
         {
             attackUIList[i].transform.SetParent(StageRoot, true);
-            var shot = i == 0 ? first : Instantiate(first, first.transform.position, first.transform.rotation);
+            var shot = i == 0 ? first : ArhcorArrow.Nock(arrows!, first.transform.position, first.transform.rotation, null);
             shot.transform.SetParent(StageRoot, true);
             var t = targetPoint[i];
             shot.GetComponent<ArhcorArrow>()?.Throw(monster?.attack ?? 0f, new Vector3(t.X, chest, t.Z), attackKnockBackPower, attackKnockBackTime, i, arrowGone);
@@ -112,7 +118,7 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
         isReady = false;
         foreach (var line in attackUIList) Restore(line.sceneObject, attackUIParent, attackUIInitPos);
         Play("Idle");
-        if (createArrow != null) Destroy(createArrow);
+        if (createArrow != null) arrows?.Give(createArrow);
         createArrow = null;
         attackCo.Stop();
     }

@@ -3,7 +3,8 @@ using Hollowblade.Engine.UI;
 
 namespace Hollowblade;
 
-/// <summary>The settings: sound and haptic switches kept in the settings record, the links, the privacy button, and
+/// <summary>The settings: sound, music, haptic and the battle feel's switches (screen shake, hit stop, reduced
+/// motion) kept in the settings record, the links, the privacy button, and
 /// the hidden gesture that unlocks the developer panel (7 or 8 taps on the first area, one on the second, one on the
 /// third within 5 s of the first tap).</summary>
 public sealed class UIPopup_Setting : UIPopup
@@ -13,6 +14,12 @@ public sealed class UIPopup_Setting : UIPopup
     public SceneObject[] button_Haptic = Array.Empty<SceneObject>();
     /// <summary>[0] shown when the music plays, [1] when it is off.</summary>
     public SceneObject[] button_Music = Array.Empty<SceneObject>();
+    /// <summary>[0] shown when hits shake the screen, [1] when they do not.</summary>
+    public SceneObject[] button_Shake = Array.Empty<SceneObject>();
+    /// <summary>[0] shown when critical hits and kills stop time for a moment, [1] when they do not.</summary>
+    public SceneObject[] button_HitStop = Array.Empty<SceneObject>();
+    /// <summary>[0] shown when motion is reduced, [1] when it is full.</summary>
+    public SceneObject[] button_ReducedMotion = Array.Empty<SceneObject>();
     public SceneObject? button_Privacy;
     public SceneObject? textCheat;
     public Text? versionInfo;
@@ -40,6 +47,9 @@ public sealed class UIPopup_Setting : UIPopup
         Show(button_Sound, (user?.GetSoundState() ?? 0) == 0);
         Show(button_Haptic, (user?.GetVibState() ?? 0) == 0);
         Show(button_Music, (user?.GetMusicState() ?? 0) == 0);
+        Show(button_Shake, (user?.GetShakeState() ?? 0) == 0);
+        Show(button_HitStop, (user?.GetHitStopState() ?? 0) == 0);
+        Show(button_ReducedMotion, (user?.GetReducedMotionState() ?? 0) == 1);
         ResizeGrid();
         ResetDebug();
     }
@@ -51,21 +61,19 @@ public sealed class UIPopup_Setting : UIPopup
         pair[1].SetActive(!on);
     }
 
+    /// <summary>The grid's rows share its height: fewer switches shown, taller cells, up to square ones.</summary>
     public void ResizeGrid()
     {
-        if (grid == null) return;
+        if (grid == null || grid.transform is not RectTransform rt) return;
         int shown = 0;
         var t = grid.transform;
         for (int i = 0; i < t.childCount; i++)
             if (t.GetChild(i).sceneObject.activeSelf) shown++;
-        grid.cellSize = shown switch
-        {
-            2 => new(200f, 220f),
-            3 => new(200f, 200f),
-            4 => new(200f, 170f),
-            5 => new(200f, 140f),
-            _ => grid.cellSize,
-        };
+        if (shown == 0) return;
+        int columns = Math.Max(1, grid.constraintCount);
+        int rows = (shown + columns - 1) / columns;
+        float height = (rt.sizeDelta.Y - grid.spacing.Y * (rows - 1)) / rows;
+        grid.cellSize = new(grid.cellSize.X, MathF.Min(grid.cellSize.X, height));
     }
 
     public void OnSoundEnable() => SetSound(0);
@@ -97,6 +105,36 @@ public sealed class UIPopup_Setting : UIPopup
     {
         Show(button_Haptic, state == 0);
         UserDataManager.instance?.SetVibState(state);
+        ResetDebug();
+    }
+
+    public void OnShakeEnable() => SetShake(0);
+    public void OnShakeDisable() => SetShake(1);
+
+    void SetShake(int state)
+    {
+        Show(button_Shake, state == 0);
+        UserDataManager.instance?.SetShakeState(state);
+        ResetDebug();
+    }
+
+    public void OnHitStopEnable() => SetHitStop(0);
+    public void OnHitStopDisable() => SetHitStop(1);
+
+    void SetHitStop(int state)
+    {
+        Show(button_HitStop, state == 0);
+        UserDataManager.instance?.SetHitStopState(state);
+        ResetDebug();
+    }
+
+    public void OnReducedMotionEnable() => SetReducedMotion(1);
+    public void OnReducedMotionDisable() => SetReducedMotion(0);
+
+    void SetReducedMotion(int state)
+    {
+        Show(button_ReducedMotion, state == 1);
+        UserDataManager.instance?.SetReducedMotionState(state);
         ResetDebug();
     }
 

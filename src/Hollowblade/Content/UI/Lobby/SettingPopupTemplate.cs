@@ -5,7 +5,8 @@ using static Hollowblade.LobbyKit;
 
 namespace Hollowblade;
 
-/// <summary>The settings popup: sound, music and haptic switches and the privacy button in a grid, the five link
+/// <summary>The settings popup: sound, music, haptic, shake, hit-stop and reduced-motion switches and the privacy
+/// button in a grid of three columns, the five link
 /// buttons, the version line, and the three hidden touch areas of the developer gesture.</summary>
 static class SettingPopupTemplate
 {
@@ -26,12 +27,12 @@ static class SettingPopupTemplate
         touch1.onClick.AddListener(popup.OnDebugTouch);
         title.sceneObject.name = nameof(UIPopup_Setting.OnDebugTouch);
 
-        var gridRt = Rect(w, "Grid", Top, new Vector2(0f, -330f), new Vector2(600f, 440f));
+        var gridRt = Rect(w, "Grid", Top, new Vector2(0f, -335f), new Vector2(600f, 450f));
         var grid = gridRt.sceneObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(200f, 200f);
-        grid.spacing = new Vector2(40f, 20f);
+        grid.cellSize = new Vector2(180f, 180f);
+        grid.spacing = new Vector2(30f, 18f);
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 2;
+        grid.constraintCount = 3;
         grid.childAlignment = TextAnchor.UpperCenter;
         popup.grid = grid;
         popup.button_Sound = new[]
@@ -48,6 +49,22 @@ static class SettingPopupTemplate
         {
             Toggle(gridRt, nameof(UIPopup_Setting.OnHapticDisable), "Haptic", "vibrate", true, popup.OnHapticDisable),
             Toggle(gridRt, nameof(UIPopup_Setting.OnHapticEnable), "Haptic", "vibrate", false, popup.OnHapticEnable),
+        };
+        popup.button_Shake = new[]
+        {
+            Toggle(gridRt, nameof(UIPopup_Setting.OnShakeDisable), "Shake", "lightning", true, popup.OnShakeDisable),
+            Toggle(gridRt, nameof(UIPopup_Setting.OnShakeEnable), "Shake", "lightning", false, popup.OnShakeEnable),
+        };
+        popup.button_HitStop = new[]
+        {
+            Toggle(gridRt, nameof(UIPopup_Setting.OnHitStopDisable), "Hit stop", "pause", true, popup.OnHitStopDisable),
+            Toggle(gridRt, nameof(UIPopup_Setting.OnHitStopEnable), "Hit stop", "pause", false, popup.OnHitStopEnable),
+        };
+        // Green while motion is reduced: the switch is for reducing it; each look says which motion is on.
+        popup.button_ReducedMotion = new[]
+        {
+            Toggle(gridRt, nameof(UIPopup_Setting.OnReducedMotionDisable), "Less motion", "clock", true, popup.OnReducedMotionDisable, startShown: false, text: "Less motion"),
+            Toggle(gridRt, nameof(UIPopup_Setting.OnReducedMotionEnable), "Full motion", "clock", false, popup.OnReducedMotionEnable, startShown: true, text: "Full motion"),
         };
         popup.button_Privacy = Toggle(gridRt, nameof(UIPopup_Setting.OnShowPrivacy), "Privacy", "shield", true, popup.OnShowPrivacy);
 
@@ -79,12 +96,15 @@ static class SettingPopupTemplate
         return popup;
     }
 
-    static SceneObject Toggle(Transform grid, string name, string caption, string icon, bool on, Action click)
+    // A switch in one of its two looks: green and "On", or grey and "Off" (or a text of its own); the "On" look is the
+    // one shown at first unless said otherwise. Its icon and caption sit at the cell's centre, so they stay in place as
+    // the grid sizes it.
+    static SceneObject Toggle(Transform grid, string name, string caption, string icon, bool on, Action click, bool? startShown = null, string? text = null)
     {
-        var b = Button(grid, name, TopLeft, Vector2.Zero, new Vector2(200f, 200f), on ? Green : Grey, click, 28f);
-        Icon(b.transform, "Icon", Center, new Vector2(0f, 24f), 100f, icon);
-        Label(b.transform, "Caption", Bottom, new Vector2(0f, 34f), new Vector2(190f, 44f), caption + (name == nameof(UIPopup_Setting.OnShowPrivacy) ? "" : on ? " On" : " Off"), 30f, White);
-        if (!on) b.sceneObject.SetActive(false);
+        var b = Button(grid, name, TopLeft, Vector2.Zero, new Vector2(180f, 180f), on ? Green : Grey, click, 28f);
+        Icon(b.transform, "Icon", Center, new Vector2(0f, 22f), 72f, icon);
+        Label(b.transform, "Caption", Center, new Vector2(0f, -42f), new Vector2(172f, 40f), text ?? caption + (name == nameof(UIPopup_Setting.OnShowPrivacy) ? "" : on ? " On" : " Off"), 28f, White);
+        if (!(startShown ?? on)) b.sceneObject.SetActive(false);
         return b.sceneObject;
     }
 
