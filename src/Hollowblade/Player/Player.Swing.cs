@@ -87,6 +87,7 @@ public sealed partial class Player
             mark = GameTime;
             followUp = hero.FollowUpTime();
             hero.lunging = Vector3.Distance(hero.transform.position, hero.attackPosition) > hero.attackStandDistance;
+            hero.lungeGap = float.MaxValue;
             if (hero.lunging) hero.body?.AddForce(hero.transform.forward * hero.attackSpeed, ForceMode.VelocityChange);
             if (!hero.autoDetect) hero.SetAnimMove(false);
             animated = false;
@@ -107,6 +108,7 @@ public sealed partial class Player
 
     // A lunge under way, stopped at the target by the physics step before it would run into it.
     bool lunging;
+    float lungeGap;
     CapsuleCollider? ownCapsule;
 
     // The lunge carries the hero up to its target and ends there. Run on into the target at lunge speed, the hero would
@@ -120,14 +122,17 @@ public sealed partial class Player
             return;
         }
         var v = body.velocity;
-        float gap = MathF.Min(GapTo(target), GapToMonsterAhead(v));
+        float toTarget = GapTo(target);
+        float gap = MathF.Min(toTarget, GapToMonsterAhead(v));
         float step = new Vector2(v.X, v.Z).Length() * Clock.fixedDeltaTime;
-        if (gap <= 0f)
+        // A lunge turned aside (by a wall, the lava's edge or a body) that no longer closes on its target ends too.
+        if (gap <= 0f || toTarget > lungeGap + 0.01f)
         {
             body.velocity = Vector3.Zero;
             lunging = false;
         }
         else if (step > gap) body.velocity = v * (gap / step);
+        lungeGap = toTarget;
     }
 
     // The nearest gap to a living monster ahead: one standing in the lunge's way would be rammed as hard as the target.
