@@ -109,6 +109,7 @@ public sealed partial class Player
     // A lunge under way, stopped at the target by the physics step before it would run into it.
     bool lunging;
     float lungeGap;
+    const float LungeMargin = 0.05f;
     CapsuleCollider? ownCapsule;
 
     // The lunge carries the hero up to its target and ends there. Run on into the target at lunge speed, the hero would
@@ -123,7 +124,8 @@ public sealed partial class Player
         }
         var v = body.velocity;
         float toTarget = GapTo(target);
-        float gap = MathF.Min(toTarget, GapToMonsterAhead(v));
+        // Short of touching: arriving at lunge speed, even exactly at the outline, would still hand that speed on.
+        float gap = MathF.Min(toTarget, GapToMonsterAhead(v)) - LungeMargin;
         float step = new Vector2(v.X, v.Z).Length() * Clock.fixedDeltaTime;
         // A lunge turned aside (by a wall, the lava's edge or a body) that no longer closes on its target ends too.
         if (gap <= 0f || toTarget > lungeGap + 0.01f)
