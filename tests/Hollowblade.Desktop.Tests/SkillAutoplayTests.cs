@@ -9,7 +9,7 @@ namespace Hollowblade.Desktop.Tests;
 [Collection(InProcessGame.Name)]
 public sealed class SkillAutoplayTests : IDisposable
 {
-    static readonly string[] Seeds = ["2", "5", "6", "9", "11"];
+    static readonly string[] Seeds = ["1", "2", "3", "4", "5"];
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "hb-skillplay-" + Guid.NewGuid().ToString("N"));
 
