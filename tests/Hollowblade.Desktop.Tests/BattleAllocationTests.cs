@@ -62,7 +62,7 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
     {
         const int seconds = 90, warmUp = 20 * 60, measured = 65 * 60;
         var data = Path.Combine(dir, "3-8");
-        SaveAt(data, 3, 8, attackLevel: 3, statLevel: 20);
+        SaveAt(data, 3, 8, attackLevel: 4, statLevel: 22);
         var display = new CountingDisplay(seconds * 60 + 10);
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--seed", "5"], out _)!;
         // The player fights the golems by the start, then walks west and up the bridge into the next room, then on up
