@@ -29,9 +29,10 @@ public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
         Assert.True(picked > 0, "no gold was picked up");
         Assert.Equal(picked, at.GetProperty("gold").GetInt32());
         // It went back to the lobby by itself, took the stage reward, bought an upgrade and started the next battle.
-        Assert.Contains(lines.Skip(result), l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        int next = lines.FindIndex(result, l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        Assert.True(next > result, "the next battle never started");
         // Stage 1-1's reward is 200 gold; the cheaper upgrade at level 1 costs 80.
-        var before = lines.Last(l => l.GetProperty("mode").GetString() == "lobby");
+        var before = lines.Take(next).Last(l => l.GetProperty("mode").GetString() == "lobby");
         Assert.Equal(picked + 200 - 80, before.GetProperty("gold").GetInt32());
 
         var (again, _) = Run("second");
