@@ -82,9 +82,11 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
         Assert.True(display.Gold[to - 1] > display.Gold[from], "gold was picked up");
         long total = 0;
         for (int f = from; f < to; f++) total += display.Allocated[f];
-        // Not yet nothing: about 29 B a frame remain (a prop broken mid-fight rebuilding the path grid, the drops'
-        // flights and the hero's burns as routines, the interface's first layout of new labels). A copy per kill or
-        // per shot, as the death puffs, arrows and bombs were, puts 10 KB and more on each and fails this at once.
-        Assert.True(total <= 150_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
+        // Not yet nothing, and said so: about 12 B a frame remain, all of them first times within this fight (a prop
+        // broken mid-fight dropping its item and rebuilding the path grid, a monster group joining in and playing its
+        // moves and its bombs' blasts for the first time). Nothing is made again per kill, shot or pickup: a
+        // copy per kill or per shot, as the death puffs, arrows and bombs were, or a routine per gold pile, puts
+        // 10 KB and more on the fight and fails this.
+        Assert.True(total <= 64_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
     }
 }

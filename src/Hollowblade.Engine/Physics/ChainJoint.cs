@@ -14,7 +14,7 @@ public sealed class ChainJoint : Component
     bool autoConfigure = true;
     float holdDistance = -1, stiff;
     bool align;
-    SimJoint? built;
+    SimJoint? built, spare;
     PhysicsBody? builtOwn, builtOther;
 
     SimJoint? joint => built is { IsAlive: true } j ? j : null;
@@ -131,7 +131,7 @@ public sealed class ChainJoint : Component
         var worldAnchor = a.Position + Vector3.Transform(scaledAnchor, a.Rotation);
         var far = otherAnchor;
         if (autoConfigure) far = b != null ? Vector3.Transform(worldAnchor - b.Position, Quaternion.Inverse(b.Rotation)) : worldAnchor;
-        var made = a.World.CreateJoint(a, b, scaledAnchor, far, holdDistance >= 0 ? holdDistance : null);
+        var made = Rejoin(a, b, scaledAnchor, far) ?? a.World.CreateJoint(a, b, scaledAnchor, far, holdDistance >= 0 ? holdDistance : null);
         made.Stiffness = stiff;
         made.AlignConnected = align;
         built = made;
@@ -143,13 +143,27 @@ public sealed class ChainJoint : Component
     /// <inheritdoc/>
     protected override void OnCopied()
     {
-        built = null;
+        built = spare = null;
         builtOwn = builtOther = null;
     }
 
     void Drop()
     {
         if (joint is { } j) j.Body.World.Remove(j);
+        if (built != null) spare = built;
         built = null;
+    }
+
+    // A chain hidden and shown again (a skill's ball between its rounds) joins the same two bodies: the joint it had
+    // goes back into the world instead of a new one, so the round makes nothing.
+    SimJoint? Rejoin(SimBody a, SimBody? b, Vector3 anchor, Vector3 far)
+    {
+        if (spare is not { } j || j.IsAlive || j.Body != a || j.Connected != b) return null;
+        spare = null;
+        j.Anchor = anchor;
+        j.ConnectedAnchor = far;
+        j.Distance = holdDistance >= 0 ? holdDistance : Vector3.Distance(j.WorldAnchor, j.WorldConnectedAnchor);
+        a.World.Restore(j);
+        return j;
     }
 }

@@ -155,6 +155,14 @@ public sealed class PhysicsWorld
         return j;
     }
 
+    /// <summary>Puts a removed joint of this world back, with its ends and settings as they are now.</summary>
+    public void Restore(SimJoint joint)
+    {
+        if (joint.IsAlive || joint.Body.World != this) return;
+        joint.Index = joints.Count;
+        joints.Add(joint);
+    }
+
     /// <summary>Removes a joint.</summary>
     public void Remove(SimJoint joint)
     {

@@ -77,6 +77,13 @@ public sealed class ParticleSystem : Component, IRenderRegistered
         for (int i = 0; i < count && alive < particles.Length; i++) Spawn();
     }
 
+    /// <summary>Makes the particle buffer now, so that the first play of a pooled copy allocates nothing.</summary>
+    public void Prepare() => EnsureBuffer();
+
+    /// <summary>A copy draws its own random sequence (from its seed, or else from itself), not the rest of the
+    /// original's, so copies of one live effect do not all emit the same pattern.</summary>
+    protected override void OnCopied() => rng = 0;
+
     void EnsureBuffer()
     {
         if (rng == 0) rng = randomSeed != 0 ? randomSeed : ((uint)GetInstanceID() * 2654435761u) | 1u;

@@ -20,9 +20,10 @@ public sealed class Text : Graphic
     public float lineSpacing = 1f;
 
     // Parsed and laid-out forms, kept until something they depend on changes.
-    readonly List<TextRun> runs = new();
-    readonly List<TextPiece> pieces = new();
-    readonly List<(int, int)> lineSpans = new();
+    // Room for a one-line, one-colour label from the start, so a pooled label's first layout allocates nothing.
+    readonly List<TextRun> runs = new(1);
+    readonly List<TextPiece> pieces = new(1);
+    readonly List<(int, int)> lineSpans = new(1);
     string? parsedFrom;
     bool parsedRich;
     string shown = "";

@@ -33,12 +33,19 @@ public static class CopyPools
         return null;
     }
 
-    /// <summary>A hidden copy of a template under the manager.</summary>
+    /// <summary>A hidden copy of a template under the manager, its particle buffers made.</summary>
     public static SceneObject HiddenCopy(Component manager, SceneObject template)
     {
         var copy = EngineObject.Instantiate(template, manager.transform);
         copy.SetActive(false);
+        PrepareParticles(copy);
         return copy;
+    }
+
+    /// <summary>Makes the buffers of every particle system in a pooled copy, so its first play allocates nothing.</summary>
+    public static void PrepareParticles(SceneObject copy)
+    {
+        foreach (var ps in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Prepare();
     }
 
     /// <summary>Takes the oldest copy off the list; null when it is empty.</summary>

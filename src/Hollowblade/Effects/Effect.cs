@@ -15,7 +15,22 @@ public class Effect : Component
     public Action? finish;
 
     readonly List<ParticleSystem> systems = new();
+    // Each system's drawing order as it was before its first play: a play draws it 100 above that, every time.
+    readonly Dictionary<ParticleSystem, int> baseOrders = new();
     RoutineHandle endTimer;
+
+    // The systems' own orders are read as the effect comes to be, made or copied (hidden ones too, and a copy under a
+    // hidden object), so no play has to record them.
+    protected override void Awake() => RecordOrders();
+
+    protected override void OnCopied() => RecordOrders();
+
+    void RecordOrders()
+    {
+        sceneObject.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var ps in systems) baseOrders.TryAdd(ps, ps.renderer.sortingOrder);
+        systems.Clear();
+    }
 
     public EffectManager.EffectType GetEffectType() => effectType;
 
@@ -31,7 +46,8 @@ public class Effect : Component
         float longest = 0f;
         foreach (var ps in systems)
         {
-            ps.renderer.sortingOrder += 100;
+            if (!baseOrders.TryGetValue(ps, out int order)) baseOrders[ps] = order = ps.renderer.sortingOrder;
+            ps.renderer.sortingOrder = order + PlayOrderLift;
             ps.Play();
             longest = MathF.Max(longest, ps.main.duration);
         }
@@ -41,6 +57,7 @@ public class Effect : Component
     }
 
     Action? end;
+    const int PlayOrderLift = 100;
 
     void End()
     {

@@ -20,6 +20,12 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
     UIVignette? vignette;
     Predicate<Effect>? gone;
 
+    // Every puff is made with the manager, so the kills of a fight copy nothing.
+    protected override void Start()
+    {
+        while (puffs.Count < maxPuffs && MakePuff() != null) { }
+    }
+
     /// <summary>The puffs made so far, shown or resting.</summary>
     public IReadOnlyList<Effect> Puffs => puffs;
 
@@ -70,10 +76,16 @@ public sealed class FeelEffects : SceneSingleton<FeelEffects>
             nextReuse %= puffs.Count;
             return puffs[nextReuse++];
         }
+        return MakePuff();
+    }
+
+    Effect? MakePuff()
+    {
         var template = sceneObject.scene!.Templates.Load(FeelContent.DeathPuffPath);
         if (template == null) return null;
         var copy = Instantiate(template, transform);
         copy.SetActive(false);
+        CopyPools.PrepareParticles(copy);
         var effect = copy.GetComponent<Effect>()!;
         puffs.Add(effect);
         var systems = copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true);

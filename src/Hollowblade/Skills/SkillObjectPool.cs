@@ -33,7 +33,12 @@ public sealed class SkillObjectPool
     /// <summary>Makes copies up front, hidden under <paramref name="parent"/>, so the first uses copy nothing.</summary>
     public SkillObjectPool Prepare(int count, Transform parent)
     {
-        for (int i = idle.Count; i < count; i++) Give(EngineObject.Instantiate(template, parent));
+        for (int i = idle.Count; i < count; i++)
+        {
+            var copy = EngineObject.Instantiate(template, parent);
+            CopyPools.PrepareParticles(copy);
+            Give(copy);
+        }
         return this;
     }
 

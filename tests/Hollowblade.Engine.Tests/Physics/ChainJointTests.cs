@@ -61,4 +61,39 @@ public class ChainJointTests
         var along = Vector3.Normalize(link.position - head.transform.TransformPoint(new Vector3(0, 0, 0.5f)));
         Assert.True(Vector3.Dot(link.forward, along) > 0.99f);
     }
+
+    [Fact]
+    public void AChainHiddenAndShownAgainKeepsItsJointAndMakesNothing()
+    {
+        var root = new SceneObject("chain");
+        var head = Link("head", Vector3.Zero, kinematic: true);
+        var ball = Link("ball", new Vector3(0, 0, 2), kinematic: false);
+        head.transform.SetParent(root.transform, true);
+        ball.transform.SetParent(root.transform, true);
+        var joint = head.sceneObject.AddComponent<ChainJoint>();
+        joint.connectedAnchor = Vector3.Zero;
+        joint.connectedBody = ball;
+        host.Step();
+        Assert.Equal(2f, joint.distance, 4);
+        for (int round = 0; round < 3; round++)
+        {
+            root.SetActive(false);
+            host.Step();
+            root.SetActive(true);
+            host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++)
+        {
+            root.SetActive(false);
+            host.Step();
+            root.SetActive(true);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Still joined: the head pulled away drags the ball after it.
+        head.transform.position = new Vector3(5, 0, 0);
+        host.Steps(60);
+        Assert.InRange(Vector3.Distance(head.transform.position, ball.transform.position), 1.9f, 2.1f);
+    }
 }

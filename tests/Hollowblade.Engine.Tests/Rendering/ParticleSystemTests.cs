@@ -129,4 +129,29 @@ public class ParticleSystemTests
         Assert.NotSame(a.emission.bursts, b.emission.bursts);
         Assert.Equal(Vector3.Zero, a.transform.position);
     }
+
+    // A copy of a system that has already emitted draws its own sequence: with no seed of its own from itself, with
+    // a seed from the seed's start; never the rest of the original's.
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void ACopyOfALiveSystemEmitsItsOwnPattern(uint seed)
+    {
+        var host = new Host(1);
+        var live = Make(p =>
+        {
+            p.randomSeed = seed;
+            p.main.startSpeed = new FloatRange(1f, 5f);
+            p.main.startLifetime = 10f;
+            p.main.maxParticles = 100;
+        });
+        live.Play();
+        live.Emit(5);
+        var copy = EngineObject.Instantiate(live.sceneObject).GetComponent<ParticleSystem>()!;
+        live.Emit(10);
+        copy.Emit(10);
+        var mine = live.Particles[^10..].ToArray().Select(p => p.velocity);
+        var theirs = copy.Particles[^10..].ToArray().Select(p => p.velocity);
+        Assert.NotEqual(mine, theirs);
+    }
 }

@@ -76,7 +76,8 @@ public class EffectManagerTests
 
         effect.StartPlay(true);
         effect.StartPlay(true);
-        Assert.All(systems, ps => Assert.Equal(200, ps.renderer.sortingOrder));
+        // A play draws the systems 100 above their own order, however often the effect plays.
+        Assert.All(systems, ps => Assert.Equal(100, ps.renderer.sortingOrder));
         Assert.All(systems, ps => Assert.True(ps.isPlaying));
         host.StepSeconds(0.7f);
         Assert.True(fx.activeSelf);

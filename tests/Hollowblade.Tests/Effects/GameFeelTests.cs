@@ -131,7 +131,7 @@ public class GameFeelTests
         Assert.True(g.Time.IsHitStopped);
         g.Host.StepSeconds(0.2f);
 
-        var puff = Assert.Single(FeelEffects.instance!.Puffs);
+        var puff = Assert.Single(FeelEffects.instance!.Puffs, p => p.sceneObject.activeSelf);
         Assert.True(puff.sceneObject.activeInHierarchy);
         Assert.True(Vector3.Distance(new Vector3(2f, 0f, 3f), puff.transform.position) < 1e-4f, $"{puff.transform.position}");
         var fragments = puff.sceneObject.GetComponentsInChildren<ParticleSystem>().Single(p => p.name == FeelContent.FragmentsName);
@@ -151,7 +151,7 @@ public class GameFeelTests
         Assert.Equal(["Critical", "MonsterDie"], g.speaker.sounds);
         Assert.False(g.Camera.IsShaking);
         Assert.False(g.Time.IsHitStopped);
-        Assert.Single(FeelEffects.instance!.Puffs);
+        Assert.Single(FeelEffects.instance!.Puffs, p => p.sceneObject.activeSelf);
 
         using var battle = new Game(battle: true);
         GameFeel.MonsterHit(critical: true);

@@ -67,7 +67,7 @@ public class BattleFeelTests
         Assert.True(TimeManager.instance!.IsHitStopped);
 
         kit.Step();
-        var puff = Assert.Single(FeelEffects.instance!.Puffs);
+        var puff = Assert.Single(FeelEffects.instance!.Puffs, p => p.sceneObject.activeSelf);
         Assert.True(System.Numerics.Vector3.Distance(at, puff.transform.position) < 1e-4f);
         var systems = puff.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         var fragments = systems.Single(p => p.name == FeelContent.FragmentsName);

@@ -85,7 +85,7 @@ public class HudWidgetTests
     }
 
     [Fact]
-    public void ThirtyOneNumbersAtOnceGrowThePoolByOne()
+    public void OneNumberMoreThanThePoolHoldsGrowsItByOne()
     {
         using var g = InBattleHud();
         for (int i = 0; i < UIPlay.DamageInfoCount + 1; i++) g.Hud.ShowDamageUI(false, i, 0, Vector3.Zero);

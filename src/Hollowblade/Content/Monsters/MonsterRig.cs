@@ -58,6 +58,8 @@ sealed class MonsterRig
 
         Monster = boss ? Root.AddComponent<MonsterBoss>() : Root.AddComponent<MonsterNormal>();
         if (!boss) Root.AddComponent<Seeker>();
+        // The knock-back driver comes with the monster, resting until a blow, so the first blow adds no component.
+        Root.AddComponent<PushForceObject>().enabled = false;
         Monster.hpUIPos = Node(t, "HPUIPos", new Vector3(0f, height + 0.35f, 0f));
         Monster.StunPos = Node(t, "StunPos", new Vector3(0f, height + 0.1f, 0f));
         Monster.chainLink = Node(t, "ChainLink", new Vector3(0f, height * 0.55f, 0f));

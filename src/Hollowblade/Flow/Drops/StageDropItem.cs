@@ -30,6 +30,9 @@ public class StageDropItem : StageItem
     /// <summary>The map's drops that threw this one and keep it on their list while it flies; it leaves the list as it arrives.</summary>
     public StageDrops? thrownBy;
 
+    // Said on every pickup; the bus's listeners read it as it is said, so one per drop serves them all.
+    readonly GameMessage pickupMessage = new(MessageDefine.UpdateGold);
+
     enum Flight { None, Throw, Hero, IdleBox }
 
     Flight flight;
@@ -232,7 +235,8 @@ public class StageDropItem : StageItem
                 int gold = info.amount + DropMath.GoldBonus(flow.player?.goldBonus ?? 0, info.amount);
                 flow.AddGold(gold);
                 // A pickup, not a change made in the lobby (param1 0): the battle's pickup list shows it.
-                GameMessageProcess.instance?.ProcessMessage(new GameMessage(MessageDefine.UpdateGold, 0, gold));
+                pickupMessage.param2 = gold;
+                GameMessageProcess.instance?.ProcessMessage(pickupMessage);
                 GameFeel.GoldPickup();
                 break;
             case StageDropItemType.exp:

@@ -1,6 +1,6 @@
 namespace Hollowblade;
 
-/// <summary>The texts of the floating damage numbers and the rolling counters. Every number below
+/// <summary>The texts of the floating damage numbers, the rolling counters and the pickup list. Every number below
 /// <see cref="Cached"/> is formatted in one go the first time a number is asked for, and kept, so neither a battle of
 /// thousands of hits nor a counter rolling through new values makes a string per frame, and a label that shows a
 /// number again keeps its layout. Larger numbers (and negative ones) are formatted each time.</summary>
@@ -10,6 +10,7 @@ public static class DamageText
     static readonly Lazy<string[]> texts = new(() => Fill(static n => n.ToString()));
     // Below a thousand there is nothing to group: the plain texts serve both.
     static readonly Lazy<string[]> grouped = new(() => Fill(static n => n < 1000 ? texts.Value[n] : n.ToString("n0")));
+    static readonly Lazy<string[]> gains = new(() => Fill(static n => "+" + grouped.Value[n]));
 
     static string[] Fill(Func<int, string> format)
     {
@@ -23,4 +24,7 @@ public static class DamageText
 
     /// <summary>The number with its thousands grouped ("12,000"), as the gold counters show it.</summary>
     public static string Grouped(int number) => (uint)number < Cached ? grouped.Value[number] : number.ToString("n0");
+
+    /// <summary>A gain as the pickup list shows it ("+1,250").</summary>
+    public static string Gain(int number) => (uint)number < Cached ? gains.Value[number] : "+" + number.ToString("n0");
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hollowblade.Engine;
 using Hollowblade.Engine.UI;
@@ -47,7 +46,7 @@ public sealed class UIDropItemInfo : Component
     public void SetInfo(UIDropItemList.DropType type, int itemIndex, int amount, Action finish)
     {
         info?.SetActive(true);
-        if (textAmount != null) textAmount.text = "+" + amount.ToString("n0");
+        if (textAmount != null) textAmount.text = DamageText.Gain(amount);
         if (icon != null)
         {
             if (type == UIDropItemList.DropType.Exp) icon.icon = UIIcons.Path("Exp");
@@ -56,13 +55,16 @@ public sealed class UIDropItemInfo : Component
         }
         float length = animation != null && animation.Play() ? animation.clip!.length : 0f;
         StopRoutine(life);
-        life = StartRoutine(End(length, finish));
+        finishAfter = finish;
+        // A timer with its end kept in a field: a pickup makes no routine or wait object.
+        life = StartTimer(length, end ??= End);
     }
 
-    IEnumerator End(float length, Action finish)
+    Action? finishAfter, end;
+
+    void End()
     {
-        yield return new WaitForSeconds(length);
         info?.SetActive(false);
-        finish();
+        finishAfter?.Invoke();
     }
 }

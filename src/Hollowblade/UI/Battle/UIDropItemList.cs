@@ -17,7 +17,12 @@ public sealed class UIDropItemList : Component
     public UIDropItemInfo? item;
     public List<UIDropItemInfo> itemList = new();
     public List<UIDropItemInfo> itemListUse = new();
-    public List<GameMessage> messageList = new();
+    /// <summary>Pickups waiting for their turn, as read from their messages when they came (the bus's messages may be
+    /// reused by their senders).</summary>
+    public List<Pickup> messageList = new();
+
+    /// <summary>What one entry shows.</summary>
+    public readonly record struct Pickup(DropType Type, int ItemIndex, int Amount);
     public float checkTime;
     public float checkTerm = 0.2f;
 
@@ -42,9 +47,9 @@ public sealed class UIDropItemList : Component
         if (checkTime <= 0f)
         {
             checkTime = FirstDelay;
-            Show(message);
+            Show(Read(message));
         }
-        else messageList.Add(message);
+        else messageList.Add(Read(message));
     }
 
     protected override void Update()
@@ -55,7 +60,7 @@ public sealed class UIDropItemList : Component
         checkTime = checkTerm;
         var next = messageList[0];
         messageList.RemoveAt(0);
-        Show(next);
+        Show(next.Type, next.ItemIndex, next.Amount);
     }
 
     /// <summary>Hides every entry and forgets the queue (a new battle).</summary>
@@ -74,24 +79,24 @@ public sealed class UIDropItemList : Component
         _ => false,
     };
 
-    void Show(GameMessage m)
+    static Pickup Read(GameMessage m) => m.messageID switch
     {
-        switch (m.messageID)
-        {
-            case MessageDefine.UpdateGold: Show(DropType.Gold, 0, m.param2); break;
-            case MessageDefine.UpdateExp: Show(DropType.Exp, 0, m.param3); break;
-            case MessageDefine.UpdateMateral: Show(DropType.Material, m.param2, m.param3); break;
-            default: Show(DropType.SkillCard, m.param2, m.param3); break;
-        }
-    }
+        MessageDefine.UpdateGold => new Pickup(DropType.Gold, 0, m.param2),
+        MessageDefine.UpdateExp => new Pickup(DropType.Exp, 0, m.param3),
+        MessageDefine.UpdateMateral => new Pickup(DropType.Material, m.param2, m.param3),
+        _ => new Pickup(DropType.SkillCard, m.param2, m.param3),
+    };
+
+    void Show(in Pickup p) => Show(p.Type, p.ItemIndex, p.Amount);
 
     void Show(DropType type, int itemIndex, int amount)
     {
         // With every entry on screen the oldest makes way.
         if (itemList.Count == 0 && itemListUse.Count > 0) Return(itemListUse[0]);
         if (itemList.Count == 0) return;
-        var entry = itemList[0];
-        itemList.RemoveAt(0);
+        // The entry back last: a few warm entries serve a steady trickle of pickups.
+        var entry = itemList[^1];
+        itemList.RemoveAt(itemList.Count - 1);
         entry.sceneObject.SetActive(true);
         entry.Place(Vector2.Zero);
         int n = itemListUse.Count;

@@ -3,11 +3,12 @@ using Hollowblade.Engine;
 
 namespace Hollowblade;
 
-// The widget pools: monster HP bars, damage and critical numbers, rescue gauges. A dry pool grows by one from its
-// template, so a battle never runs out; the usual battle makes nothing new.
+// The widget pools: monster HP bars, damage and critical numbers (enough for a busy stage's crowd striking the hero
+// at once), rescue gauges. A dry pool grows by one from its template, so a battle never runs out; the usual battle
+// makes nothing new.
 public sealed partial class UIPlay
 {
-    public const int EnemyHPInfoCount = 10, DamageInfoCount = 30, CriticalCount = 10, RescueGaugeCount = 10;
+    public const int EnemyHPInfoCount = 10, DamageInfoCount = 48, CriticalCount = 24, RescueGaugeCount = 10;
 
     public List<UIEnemyHPInfo> enemyHPInfoUIList = new();
     public List<UIEnemyHPInfo> enemyHPInfoUIAllocList = new();
@@ -73,8 +74,10 @@ public sealed partial class UIPlay
         T? number;
         if (free.Count > 0)
         {
-            number = free[0];
-            free.RemoveAt(0);
+            // The one back last: the numbers in use stay a few warm ones, and a copy shown for the first time
+            // (its first layout and clip) comes only with a new crowd of numbers.
+            number = free[^1];
+            free.RemoveAt(free.Count - 1);
         }
         else number = MakeNumber(template, container);
         if (number == null) return null;
@@ -99,8 +102,8 @@ public sealed partial class UIPlay
         T ui;
         if (free.Count > 0)
         {
-            ui = free[0];
-            free.RemoveAt(0);
+            ui = free[^1];
+            free.RemoveAt(free.Count - 1);
         }
         else ui = Make(template, container) ?? throw new InvalidOperationException($"UIPlay has no {typeof(T).Name} template");
         used.Add(ui);
