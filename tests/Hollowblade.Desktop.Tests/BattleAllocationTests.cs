@@ -62,10 +62,13 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
     {
         const int seconds = 90, warmUp = 20 * 60, measured = 65 * 60;
         var data = Path.Combine(dir, "3-8");
-        SaveAt(data, 3, 8, attackLevel: 15, statLevel: 50);
+        SaveAt(data, 3, 8, attackLevel: 4, statLevel: 22);
         var display = new CountingDisplay(seconds * 60 + 10);
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--seed", "5"], out _)!;
-        var script = ScriptParser.Parse(["at 2 click OnStartBattle", $"at {seconds} quit"]);
+        // The player fights the golems by the start, then walks west and up the bridge into the next room, then on up
+        // the west lane into the fight of the upper terraces.
+        var script = ScriptParser.Parse(["at 2 click OnStartBattle", "at 15 key A down", "at 17 key A up", "at 17 key W down", "at 20 key W up",
+            "at 30 key W down", "at 32 key W up", $"at {seconds} quit"]);
         Assert.Equal(0, new DesktopApp(options, display, TextWriter.Null).Run(ContentDir(), data, script));
 
         int start = Array.IndexOf(display.Live, true);
