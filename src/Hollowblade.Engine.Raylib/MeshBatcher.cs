@@ -20,7 +20,7 @@ internal sealed class MeshBatcher
     {
         public GroupKey key;
         public RColor color;
-        public Matrix4x4[] transforms = new Matrix4x4[16];
+        public Matrix4x4[] transforms = new Matrix4x4[PreparedInstances];
         public int count;
         public long lastUsed;
     }
@@ -33,6 +33,15 @@ internal sealed class MeshBatcher
     // allocates nothing once warm.
     private readonly Stack<Group> _free = new();
     private long _frame;
+
+    // Groups for a busy battle's looks, each with room for a crowd's instances, made up front: a group made or grown
+    // mid-fight (more looks or more flashing monsters at once than ever before) allocates.
+    private const int PreparedGroups = 128, PreparedInstances = 64;
+
+    public MeshBatcher()
+    {
+        for (int i = 0; i < PreparedGroups; i++) _free.Push(new Group());
+    }
 
     /// <summary>Draw calls and triangles since the counters were last reset.</summary>
     public int DrawCalls { get; private set; }

@@ -82,11 +82,11 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
         Assert.True(display.Gold[to - 1] > display.Gold[from], "gold was picked up");
         long total = 0;
         for (int f = from; f < to; f++) total += display.Allocated[f];
-        // Not yet nothing, and said so: about 12 B a frame remain, all of them first times within this fight (a prop
+        // Not yet nothing, and said so: about 8 B a frame remain, all of them first times within this fight (a prop
         // broken mid-fight dropping its item and rebuilding the path grid, a monster group joining in and playing its
         // moves and its bombs' blasts for the first time). Nothing is made again per kill, shot or pickup: a
         // copy per kill or per shot, as the death puffs, arrows and bombs were, or a routine per gold pile, puts
-        // 10 KB and more on the fight and fails this.
-        Assert.True(total <= 64_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
+        // tens of KB on the fight and fails this (a death puff copied per kill: 95 KB).
+        Assert.True(total <= 48_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
     }
 }

@@ -9,7 +9,8 @@ public sealed class MeshBatch
     internal BatchKey key;
     // The frame number it last held instances in.
     internal long frame;
-    Matrix4x4[] matrices = new Matrix4x4[8];
+    // Room for a crowd's instances from the start (growing mid-fight allocates).
+    Matrix4x4[] matrices = new Matrix4x4[64];
 
     /// <summary>The mesh.</summary>
     public Mesh mesh => key.mesh;

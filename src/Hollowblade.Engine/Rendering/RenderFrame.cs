@@ -15,7 +15,15 @@ public sealed class RenderFrame
     readonly Stack<MeshBatch> free = new();
     readonly List<BatchKey> idle = new();
     const int IdleFrames = 30;
+    // Batches for a busy battle's looks, made up front: one made mid-fight allocates.
+    const int PreparedBatches = 128;
     long frameNumber;
+
+    /// <summary>An empty frame, with batches ready for a busy scene's looks.</summary>
+    public RenderFrame()
+    {
+        for (int i = 0; i < PreparedBatches; i++) free.Push(new MeshBatch());
+    }
     readonly List<MeshBatch> opaque = new(), transparent = new();
     readonly List<QuadDraw> quads = new();
     readonly List<SpriteDraw> sprites = new();
