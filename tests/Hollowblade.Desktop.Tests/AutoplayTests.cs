@@ -7,10 +7,10 @@ namespace Hollowblade.Desktop.Tests;
 [Collection(InProcessGame.Name)]
 public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
 {
-    (List<JsonElement> lines, DesktopApp app) Run(string name, int frames = 3000)
+    (List<JsonElement> lines, DesktopApp app) Run(string name, int frames = 3000, int seed = 3)
     {
         var trace = Path.Combine(dir, name + ".jsonl");
-        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--autoplay", "--seed", "3", "--frames", frames.ToString(), "--trace", trace], out _)!;
+        var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--autoplay", "--seed", seed.ToString(), "--frames", frames.ToString(), "--trace", trace], out _)!;
         var app = new DesktopApp(options, new HeadlessDisplay(), TextWriter.Null);
         Assert.Equal(0, app.Run(ContentDir(), Path.Combine(dir, name), []));
         return (File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList(), app);
@@ -29,9 +29,10 @@ public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
         Assert.True(picked > 0, "no gold was picked up");
         Assert.Equal(picked, at.GetProperty("gold").GetInt32());
         // It went back to the lobby by itself, took the stage reward, bought an upgrade and started the next battle.
-        Assert.Contains(lines.Skip(result), l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        int next = lines.FindIndex(result, l => l.GetProperty("mode").GetString() == "battle" && l.GetProperty("stage").GetInt32() == 2);
+        Assert.True(next > result, "the next battle never started");
         // Stage 1-1's reward is 200 gold; the cheaper upgrade at level 1 costs 80.
-        var before = lines.Last(l => l.GetProperty("mode").GetString() == "lobby");
+        var before = lines.Take(next).Last(l => l.GetProperty("mode").GetString() == "lobby");
         Assert.Equal(picked + 200 - 80, before.GetProperty("gold").GetInt32());
 
         var (again, _) = Run("second");
@@ -83,5 +84,28 @@ public sealed class AutoplayTests() : RunFolder("hb-autoplay-")
         // The cards were claimed (the skill is owned), or the box lost: the four slots as before.
         if (slotsFull) Assert.Equal(4, saved.itemBoxList.Count(b => b.state == 1));
         else Assert.Single(saved.skillList);
+    }
+
+    [Fact]
+    public void AStrongHeroReachesStrikesAndKillsTheDragonInItsRoost()
+    {
+        // At stage 3-10 with every stat at its top level: the dragon's body is 1.56 m round, the widest of any monster.
+        var data = Path.Combine(dir, "dragon");
+        var record = new UserData { chapterNo = 3, stageNo = 10, phaseNo = 1, lv = 1, tutorialState = 1 | 2 | 4 | 8, lobbyUIState = 1 | 2 | 4 };
+        for (var type = StatType.Attack; type < StatType.Last; type++)
+            record.statList.Add(new UserStatInfo { statType = (int)type, lv = 50, unlock = 1 });
+        var key = GameSettings.Load(ContentDir()).SaveKey;
+        new Hollowblade.Engine.KeyValueStore(data).SetString(UserDataManager.GameDataKey, AES256Cipher.AES_encrypt(Hollowblade.Engine.JsonRecord.ToJson(record), key));
+
+        var (lines, _) = Run("dragon", frames: 3600, seed: 1);
+        var battle = lines.Where(l => l.GetProperty("mode").GetString() == "battle").ToList();
+        Assert.Equal("Boss_DragonRoost", battle[0].GetProperty("map").GetString());
+        // The guards fall first, then the dragon stands alone on the field until it falls too.
+        int alone = battle.FindIndex(l => l.GetProperty("monsters").GetInt32() == 1);
+        Assert.True(alone >= 0, "the dragon never stood alone");
+        int result = lines.FindIndex(l => l.GetProperty("mode").GetString() == "result");
+        Assert.True(result > 0, $"no result within a minute; last: {lines[^1]}");
+        Assert.True(lines[result].GetProperty("clear").GetBoolean(), "the hero fell to the dragon");
+        Assert.Equal(0, lines[result].GetProperty("monsters").GetInt32());
     }
 }

@@ -62,10 +62,13 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
     {
         const int seconds = 90, warmUp = 20 * 60, measured = 65 * 60;
         var data = Path.Combine(dir, "3-8");
-        SaveAt(data, 3, 8, attackLevel: 15, statLevel: 50);
+        SaveAt(data, 3, 8, attackLevel: 4, statLevel: 22);
         var display = new CountingDisplay(seconds * 60 + 10);
         var options = DesktopOptions.Parse(["--headless", "--fixed-step", "--seed", "5"], out _)!;
-        var script = ScriptParser.Parse(["at 2 click OnStartBattle", $"at {seconds} quit"]);
+        // The player fights the golems by the start, then walks west and up the bridge into the next room, then on up
+        // the west lane into the fight of the upper terraces.
+        var script = ScriptParser.Parse(["at 2 click OnStartBattle", "at 15 key A down", "at 17 key A up", "at 17 key W down", "at 20 key W up",
+            "at 30 key W down", "at 32 key W up", $"at {seconds} quit"]);
         Assert.Equal(0, new DesktopApp(options, display, TextWriter.Null).Run(ContentDir(), data, script));
 
         int start = Array.IndexOf(display.Live, true);
@@ -79,11 +82,11 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
         Assert.True(display.Gold[to - 1] > display.Gold[from], "gold was picked up");
         long total = 0;
         for (int f = from; f < to; f++) total += display.Allocated[f];
-        // Not yet nothing, and said so: about 12 B a frame remain, all of them first times within this fight (a prop
+        // Not yet nothing, and said so: about 8 B a frame remain, all of them first times within this fight (a prop
         // broken mid-fight dropping its item and rebuilding the path grid, a monster group joining in and playing its
         // moves and its bombs' blasts for the first time). Nothing is made again per kill, shot or pickup: a
         // copy per kill or per shot, as the death puffs, arrows and bombs were, or a routine per gold pile, puts
-        // 10 KB and more on the fight and fails this.
-        Assert.True(total <= 64_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
+        // tens of KB on the fight and fails this (a death puff copied per kill: 95 KB).
+        Assert.True(total <= 48_000, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
     }
 }

@@ -4,13 +4,12 @@ using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 
 namespace Hollowblade.Desktop.Tests;
 
-/// <summary>Stage 1-1 played by the autoplay from a crafted save with one skill equipped: every skill must leave the
-/// clear at most a fifth slower than runs with none under the same seeds. One run's time swings with the chase of the
-/// last monsters (archers flee), so the times of three seeds are summed.</summary>
+/// <summary>Stage 1-1 played by the autoplay from a crafted save with one skill equipped: under each seed, every skill
+/// must leave the clear at most a fifth slower than the run with none under that seed.</summary>
 [Collection(InProcessGame.Name)]
 public sealed class SkillAutoplayTests : IDisposable
 {
-    static readonly string[] Seeds = ["1", "5", "6"];
+    static readonly string[] Seeds = ["1", "2", "3", "4", "5"];
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "hb-skillplay-" + Guid.NewGuid().ToString("N"));
 
@@ -37,15 +36,17 @@ public sealed class SkillAutoplayTests : IDisposable
     }
 
     [Fact]
-    public void EverySkillAloneClearsStageOneWithinAFifthOfTheTimeWithout()
+    public void EverySkillAloneClearsStageOneWithinAFifthOfTheTimeWithoutUnderEachSeed()
     {
-        float without = Seeds.Sum(s => ClearTime(s));
-        var times = new List<string>();
+        var without = Seeds.ToDictionary(s => s, s => ClearTime(s));
+        var times = new List<string> { "none: " + string.Join(" / ", Seeds.Select(s => $"{without[s]:0.0}")) };
+        var slow = new List<string>();
         for (int skill = 1; skill <= 10; skill++)
         {
-            float with = Seeds.Sum(s => ClearTime(s, skill));
-            times.Add($"{skill}: {with:0.0} s");
-            Assert.True(with <= without * 1.2f, $"skill {skill} cleared in {with:0.0} s against {without:0.0} s without ({string.Join(", ", times)})");
+            var with = Seeds.Select(s => (seed: s, t: ClearTime(s, skill))).ToList();
+            times.Add($"{skill}: " + string.Join(" / ", with.Select(w => $"{w.t:0.0}")));
+            slow.AddRange(with.Where(w => w.t > without[w.seed] * 1.2f).Select(w => $"skill {skill} seed {w.seed}"));
         }
+        Assert.True(slow.Count == 0, $"slower than a fifth over the run without: {string.Join(", ", slow)}; clear times in s by seed {string.Join("/", Seeds)}: {string.Join("; ", times)}");
     }
 }

@@ -18,4 +18,14 @@ public class WindowAllocationTests
             Assert.Contains("allocated per frame: 0 B (engine + backend, 0 B over the last", run.Output);
         }
     }
+
+    // The real game's battle on the open field, every monster round the hero and the fight going: once warm, its
+    // drawing (the backend's part of the frame) allocates nothing. The busier stages still grow a batch now and then.
+    [WindowFact]
+    public void TheRealBattlesDrawingOnTheOpenFieldAllocatesNothingOnceWarm()
+    {
+        var run = ProbeRun.Start(["measure", "--battle", "1-1", "--window", "360x640", "--frames", "1800"]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("of which the drawing 0 B", run.Output);
+    }
 }

@@ -86,8 +86,9 @@ public sealed partial class Player
             elapsed = 0f;
             mark = GameTime;
             followUp = hero.FollowUpTime();
-            if (Vector3.Distance(hero.transform.position, hero.attackPosition) > hero.attackStandDistance)
-                hero.body?.AddForce(hero.transform.forward * hero.attackSpeed, ForceMode.VelocityChange);
+            hero.lunging = Vector3.Distance(hero.transform.position, hero.attackPosition) > hero.attackStandDistance;
+            hero.lungeGap = float.MaxValue;
+            if (hero.lunging) hero.body?.AddForce(hero.transform.forward * hero.attackSpeed, ForceMode.VelocityChange);
             if (!hero.autoDetect) hero.SetAnimMove(false);
             animated = false;
             hero.CheckSwingAnimation(effect, ref animated);
@@ -103,6 +104,75 @@ public sealed partial class Player
             hero.animator?.SetInteger("StateAttack", hero.StateAttack);
             hero.PlaySlash(effect);
         }
+    }
+
+    // A lunge under way, stopped at the target by the physics step before it would run into it.
+    bool lunging;
+    float lungeGap;
+    const float LungeMargin = 0.05f;
+    CapsuleCollider? ownCapsule;
+
+    // The lunge carries the hero up to its target and ends there. Run on into the target at lunge speed, the hero would
+    // hand it half that speed on contact and throw it across the map, out of the fight.
+    protected override void FixedUpdate()
+    {
+        if (!lunging) return;
+        if (!isAttack || body == null || currentAttackTarget is not { } target || !Exists(target))
+        {
+            lunging = false;
+            return;
+        }
+        var v = body.velocity;
+        float toTarget = GapTo(target);
+        // Short of touching: arriving at lunge speed, even exactly at the outline, would still hand that speed on.
+        float gap = MathF.Min(toTarget, GapToMonsterAhead(v)) - LungeMargin;
+        float step = new Vector2(v.X, v.Z).Length() * Clock.fixedDeltaTime;
+        // A lunge turned aside (by a wall, the lava's edge or a body) that no longer closes on its target ends too.
+        if (gap <= 0f || toTarget > lungeGap + 0.01f)
+        {
+            body.velocity = Vector3.Zero;
+            lunging = false;
+        }
+        else if (step > gap) body.velocity = v * (gap / step);
+        lungeGap = toTarget;
+    }
+
+    // The nearest gap to a living monster ahead: one standing in the lunge's way would be rammed as hard as the target.
+    float GapToMonsterAhead(Vector3 velocity)
+    {
+        float gap = float.MaxValue;
+        if (!StageManager.IsInstance() || StageManager.instance!.mobSpawn is not { } spawn) return gap;
+        var me = transform.position;
+        foreach (var o in spawn.enemyList)
+        {
+            if (!Exists(o) || !o.activeInHierarchy || o.GetComponent<Monster>() is not { isDead: false }) continue;
+            var to = o.transform.position - me;
+            if (to.X * velocity.X + to.Z * velocity.Z <= 0f) continue;
+            gap = MathF.Min(gap, GapTo(o));
+        }
+        return gap;
+    }
+
+    // Ground-plane metres between the hero's body and the target's solid outline (its position when it has none).
+    float GapTo(SceneObject target)
+    {
+        ownCapsule ??= GetComponent<CapsuleCollider>();
+        var me = transform.position;
+        var solid = SolidOf(target);
+        // Asked at the height of the outline's middle, so a capsule's rounded foot does not read as its edge.
+        var at = solid != null ? solid.ClosestPoint(me with { Y = solid.transform.TransformPoint(solid.center).Y }) : target.transform.position;
+        return FlatDistance(at) - (ownCapsule?.radius ?? 0f);
+    }
+
+    readonly List<Collider> targetColliders = new();
+
+    Collider? SolidOf(SceneObject target)
+    {
+        targetColliders.Clear();
+        target.GetComponents(targetColliders);
+        foreach (var c in targetColliders)
+            if (!c.isTrigger && c.enabled) return c;
+        return null;
     }
 
     // One frame of a swing's game-time clock: the follow-up opens at followUp seconds; at the swing's end the lunge

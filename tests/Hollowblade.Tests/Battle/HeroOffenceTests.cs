@@ -53,6 +53,33 @@ public class HeroOffenceTests
     }
 
     [Fact]
+    public void ALungeEndsAgainstTheGoblinInsteadOfThrowingItAcrossTheField()
+    {
+        var (kit, goblin) = Live();
+        using var _ = kit;
+        var hero = kit.Hero;
+        static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+        for (int i = 0; i < 60 * 10 && !hero.isAttack; i++) kit.Step();
+        Assert.True(hero.isAttack, "the goblin never came into reach");
+        float start = Vector2.Distance(Flat(hero.transform.position), Flat(goblin.transform.position));
+        Assert.True(start > hero.attackStandDistance, $"the swing started {start:0.00} m away, too near to lunge");
+        // Over the swing the goblin moves at most by its walk and the swing's knock-back (5 m/s at the push's peak).
+        float fastest = 0f, nearest = float.MaxValue;
+        var last = Flat(goblin.transform.position);
+        for (int f = 0; f < 60; f++)
+        {
+            kit.Step();
+            var now = Flat(goblin.transform.position);
+            fastest = MathF.Max(fastest, Vector2.Distance(now, last) * 60f);
+            nearest = MathF.Min(nearest, Vector2.Distance(Flat(hero.transform.position), now));
+            last = now;
+        }
+        Assert.True(fastest < 8f, $"the goblin was thrown at {fastest:0.0} m/s");
+        // The two bodies' radii are 0.4 and 0.48 m: the lunge took the hero up to the goblin.
+        Assert.True(nearest < 1.1f, $"the hero came no nearer than {nearest:0.00} m");
+    }
+
+    [Fact]
     public void AHeroSteeredInCirclesNeverLandsASwing()
     {
         var (kit, goblin) = Live();
