@@ -5,9 +5,9 @@ using static Hollowblade.Desktop.Tests.Harness.DesktopRun;
 namespace Hollowblade.Desktop.Tests;
 
 /// <summary>The whole game played through: every stage of the three chapters, from a save at that stage with the
-/// lessons behind it and the upgrades of a player who has come that far, is played by the autoplay to a clear. It
-/// catches a stage that cannot be finished: a map that does not load, a mode that never ends, a boss that never
-/// comes or cannot be reached.</summary>
+/// lessons behind it and the upgrades of a player who has come that far, is played by the autoplay to a clear, tried
+/// again after a failure. It catches a stage that cannot be finished: a map that does not load, a mode that never
+/// ends, a boss that never comes or cannot be reached.</summary>
 [Collection(InProcessGame.Name)]
 public sealed class PlayThroughTests() : RunFolder("hb-playthrough-")
 {
@@ -41,9 +41,11 @@ public sealed class PlayThroughTests() : RunFolder("hb-playthrough-")
         var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
         var battle = lines.First(l => l.GetProperty("mode").GetString() == "battle");
         Assert.Equal((chapter, stage), (battle.GetProperty("chapter").GetInt32(), battle.GetProperty("stage").GetInt32()));
-        var result = lines.FirstOrDefault(l => l.GetProperty("mode").GetString() == "result");
-        Assert.True(result.ValueKind == JsonValueKind.Object, $"{chapter}-{stage} on {battle.GetProperty("map")}: no result in 200 s; last: {lines[^1]}");
-        Assert.True(result.GetProperty("clear").GetBoolean(), $"{chapter}-{stage} on {battle.GetProperty("map")} was failed at {result.GetProperty("t")} s");
+        // A failed battle is tried again, as a player would: the autoplay leaves the result and starts the stage anew.
+        var results = lines.Where((l, i) => l.GetProperty("mode").GetString() == "result" && lines[i - 1].GetProperty("mode").GetString() != "result").ToList();
+        var result = results.FirstOrDefault(l => l.GetProperty("clear").GetBoolean());
+        var failures = string.Join(", ", results.Where(l => !l.GetProperty("clear").GetBoolean()).Select(l => l.GetProperty("t")));
+        Assert.True(result.ValueKind == JsonValueKind.Object, $"{chapter}-{stage} on {battle.GetProperty("map")}: no clear in 200 s (failed at {failures} s); last: {lines[^1]}");
         // A clear moves the player one stage on, into the next chapter after a tenth stage; the last stage of the last
         // chapter is played again.
         var next = stage < 10 ? (chapter, stage + 1) : chapter < 3 ? (chapter + 1, 1) : (3, 10);

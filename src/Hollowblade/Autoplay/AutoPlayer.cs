@@ -161,15 +161,8 @@ public sealed partial class AutoPlayer : Component
             sincePath = 0f;
             waypoint = Way(scene, hero.transform.position);
         }
-        var toward = Unstuck(me, waypoint - me);
-        // A charge's line or a slam's circle is waited out at its edge rather than walked into.
-        if (toward != Vector2.Zero && Danger(scene, hero.transform.position + StepAhead * Mathx.Normalized(new Vector3(toward.X, 0f, toward.Y))) != null)
-            toward = Vector2.Zero;
-        Steer(toward);
+        Steer(Unstuck(me, waypoint - me));
     }
-
-    /// <summary>Metres ahead of the hero that must be clear of shown telegraphs before it walks on.</summary>
-    public const float StepAhead = 0.6f;
 
     // Every living monster, unbroken cage and instant item lying about, nearest first on the ground plane; the nearest,
     // or null when there is none.

@@ -124,9 +124,9 @@ public sealed partial class Player
         }
         var v = body.velocity;
         float toTarget = GapTo(target);
-        // Short of touching: arriving at lunge speed, even exactly at the outline, would still hand that speed on.
-        float gap = MathF.Min(toTarget, GapToMonsterAhead(v)) - LungeMargin;
         float step = new Vector2(v.X, v.Z).Length() * Clock.fixedDeltaTime;
+        // Short of touching: arriving at lunge speed, even exactly at the outline, would still hand that speed on.
+        float gap = MathF.Min(toTarget, GapToMonsterAhead(v, step + LungeMargin)) - LungeMargin;
         // A lunge turned aside (by a wall, the lava's edge or a body) that no longer closes on its target ends too.
         if (gap <= 0f || toTarget > lungeGap + 0.01f)
         {
@@ -137,17 +137,24 @@ public sealed partial class Player
         lungeGap = toTarget;
     }
 
-    // The nearest gap to a living monster ahead: one standing in the lunge's way would be rammed as hard as the target.
-    float GapToMonsterAhead(Vector3 velocity)
+    /// <summary>Metres from a monster's middle to the farthest edge of its solid outline, the largest body included
+    /// (the dragon's); a monster farther than this past a step's reach cannot be run into within the step.</summary>
+    public const float LargestBodyRadius = 3f;
+
+    // The nearest gap to a living monster ahead within a step's reach: one standing in the lunge's way would be rammed
+    // as hard as the target. Bodies beyond the reach cannot change the step, and in a crowded field most are.
+    float GapToMonsterAhead(Vector3 velocity, float reach)
     {
         float gap = float.MaxValue;
         if (!StageManager.IsInstance() || StageManager.instance!.mobSpawn is not { } spawn) return gap;
         var me = transform.position;
+        float near = reach + (ownCapsule?.radius ?? 0f) + LargestBodyRadius;
         foreach (var o in spawn.enemyList)
         {
-            if (!Exists(o) || !o.activeInHierarchy || o.GetComponent<Monster>() is not { isDead: false }) continue;
+            if (!Exists(o) || !o.activeInHierarchy) continue;
             var to = o.transform.position - me;
-            if (to.X * velocity.X + to.Z * velocity.Z <= 0f) continue;
+            if (to.X * velocity.X + to.Z * velocity.Z <= 0f || to.X * to.X + to.Z * to.Z > near * near) continue;
+            if (o.GetComponent<Monster>() is not { isDead: false }) continue;
             gap = MathF.Min(gap, GapTo(o));
         }
         return gap;

@@ -2,7 +2,7 @@ namespace Hollowblade;
 
 /// <summary>Brings the values of a loaded progress record that cannot be right back into range, logging each
 /// change, so no later step trips over them and nothing wrong is saved back: missing lists, negative counts, a
-/// chapter or stage outside the tables, an equipped weapon or costume that is not owned or not in the tables,
+/// chapter or stage outside the tables, a stat level past the stat table, an equipped weapon or costume that is not owned or not in the tables,
 /// skills and skill slots the tables do not have, box slots outside 0 to 3 or twice over, states outside their range.</summary>
 public static class UserDataRepair
 {
@@ -56,9 +56,24 @@ public static class UserDataRepair
         if (tables != null)
         {
             RepairSkills(data, tables, log);
+            RepairStats(data, tables, Fix);
             RepairEquipped(data, tables, Fix);
         }
         RepairBoxSlots(data, tables, log);
+    }
+
+    // A stat level the stat table has no row for would give the stat no value at all (an attack of nothing): levels
+    // below the first row become 1, levels past the last row the last.
+    static void RepairStats(UserData data, TableDataManager tables, Action<string, object, object> fix)
+    {
+        foreach (var stat in data.statList)
+        {
+            if (!tables.characterStatList.TryGetValue((StatType)stat.statType, out var levels) || levels.Count == 0) continue;
+            int lv = Math.Clamp(stat.lv, 1, levels.Count);
+            if (lv == stat.lv) continue;
+            fix($"the level of stat {(StatType)stat.statType}", stat.lv, lv);
+            stat.lv = lv;
+        }
     }
 
     // Skills the tables do not know are dropped (and taken out of their slots); slots past the slot table go.

@@ -28,6 +28,11 @@ public class UserDataRepairTests
             },
             (d, _) => d.itemBoxList.Select(b => b.index).Order().SequenceEqual(new[] { 0, 1, 2, 3 }) },
         { "negative level", d => d.lv = -4, (d, _) => d.lv == 1 },
+        // The stat table's rows run from level 1 to 50.
+        { "stat level past the table's last row", d => d.statList.Add(new UserStatInfo { statType = (int)StatType.Attack, lv = 60, unlock = 1 }),
+            (d, _) => d.statList.Single(s => s.statType == (int)StatType.Attack).lv == 50 },
+        { "stat level 0", d => d.statList.Add(new UserStatInfo { statType = (int)StatType.HP, lv = 0 }),
+            (d, _) => d.statList.Single(s => s.statType == (int)StatType.HP).lv == 1 },
         { "negative experience", d => d.exp = -100, (d, _) => d.exp == 0 },
         { "negative phase", d => d.phaseNo = -2, (d, _) => d.phaseNo == 1 },
         { "negative idle gold", d => d.idleGoldAmount = -70, (d, _) => d.idleGoldAmount == 0 },
