@@ -16,6 +16,7 @@ public static class GameStartup
         var tables = new SceneObject(nameof(TableDataManager)).AddComponent<TableDataManager>();
         tables.LoadTables(contentDir);
         StageMaps.CheckAll(contentDir);
+        DamageText.Prepare();
 
         var store = new KeyValueStore(dataDir, scene.Log.Warn);
         LocalSdks.Install(scene, dataDir);

@@ -19,6 +19,14 @@ public static class DamageText
         return all;
     }
 
+    /// <summary>Fills every table now, so the first number, gold count or gain of a fight fills none (half a megabyte).</summary>
+    public static void Prepare()
+    {
+        _ = texts.Value;
+        _ = grouped.Value;
+        _ = gains.Value;
+    }
+
     /// <summary>The number as shown.</summary>
     public static string Of(int damage) => (uint)damage < Cached ? texts.Value[damage] : damage.ToString();
 
