@@ -53,10 +53,17 @@ internal sealed class AnimationEventDispatcher
         return null;
     });
 
+    /// <summary>Looks the receivers up now, unless the object's components are as they were when last looked up, so
+    /// the first event of a model (a monster's first strike mid-fight) finds them ready.</summary>
+    public void Prepare()
+    {
+        if (foundAtVersion != target.componentsVersion) FindReceivers();
+    }
+
     /// <summary>Calls every live receiver of the event; an event nobody receives is logged once.</summary>
     public void Fire(string functionName)
     {
-        if (foundAtVersion != target.componentsVersion) FindReceivers();
+        Prepare();
         bool delivered = false;
         if (receivers.TryGetValue(functionName, out var list))
             foreach (var (owner, call) in list)

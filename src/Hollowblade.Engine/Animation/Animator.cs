@@ -25,6 +25,14 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected override void Awake() => Ready();
 
+    // By the first frame every component of the model has woken: their receivers are looked up then, not at the
+    // first event.
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (Ready()) dispatcher!.Prepare();
+    }
+
     bool Ready()
     {
         var c = runtimeAnimatorController;

@@ -10,7 +10,9 @@ public abstract class Component : EngineObject
     bool enabledSelf = true;
     internal bool awoken, started, enabledActive, startQueued;
     internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1;
-    internal List<Routine>? routines;
+    // The routines this component started, newest first, linked through the routines themselves, so a component's
+    // first routine or timer allocates no list.
+    internal Routine? firstRoutine;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject sceneObject => owner ?? throw new InvalidOperationException(GetType().Name + " is not attached to an object");
@@ -53,7 +55,7 @@ public abstract class Component : EngineObject
         c.owner = null;
         c.awoken = c.started = c.enabledActive = c.startQueued = false;
         c.updateSlot = c.lateSlot = c.fixedSlot = -1;
-        c.routines = null;
+        c.firstRoutine = null;
         c.IsDestroyed = false;
         c.AssignNewInstanceId();
         return c;
@@ -111,9 +113,7 @@ public abstract class Component : EngineObject
     /// <summary>Stops every routine started by this component.</summary>
     public void StopAllRoutines()
     {
-        if (routines == null) return;
-        for (int i = routines.Count - 1; i >= 0; i--)
-            if (i < routines.Count) routines[i].Kill();
+        while (firstRoutine != null) firstRoutine.Kill();
     }
 
     /// <summary>Creation hook: once, when the component first becomes active in the scene.</summary>

@@ -143,7 +143,10 @@ public static class ObjectCloner
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            // The copy keeps the room its original was made with: a list sized up front (a label's layout, a pool)
+            // stays so in every copy, and the copy's first use allocates no more than the original's did.
+            int capacity = (int)type.GetProperty(nameof(List<int>.Capacity))!.GetValue(v)!;
+            var copy = (IList)Activator.CreateInstance(type, Math.Max(list.Count, capacity))!;
             map[v] = copy;
             foreach (var item in list) copy.Add(item == null ? null : Remap(item, map));
             return copy;

@@ -15,6 +15,8 @@ internal sealed class Routine
     Func<bool>? until;
     RoutineHandle other;
     Action? callback;
+    // Neighbours among the routines of the same owner (see Component.firstRoutine).
+    Routine? nextOfOwner, previousOfOwner;
 
     public int Generation { get; private set; }
     public bool Alive { get; private set; }
@@ -44,12 +46,29 @@ internal sealed class Routine
         yieldFrame = clock.frameCount;
     }
 
+    /// <summary>Joins the routines of its owner, first in line.</summary>
+    public void LinkTo(Component owner)
+    {
+        previousOfOwner = null;
+        nextOfOwner = owner.firstRoutine;
+        if (nextOfOwner != null) nextOfOwner.previousOfOwner = this;
+        owner.firstRoutine = this;
+    }
+
+    void Unlink()
+    {
+        if (previousOfOwner != null) previousOfOwner.nextOfOwner = nextOfOwner;
+        else if (Owner != null && Owner.firstRoutine == this) Owner.firstRoutine = nextOfOwner;
+        if (nextOfOwner != null) nextOfOwner.previousOfOwner = previousOfOwner;
+        nextOfOwner = previousOfOwner = null;
+    }
+
     /// <summary>Ends the routine; the scheduler recycles it on its next pass.</summary>
     public void Kill()
     {
         if (!Alive) return;
         Alive = false;
-        Owner?.routines?.Remove(this);
+        Unlink();
         stack.Clear();
         until = null;
         callback = null;

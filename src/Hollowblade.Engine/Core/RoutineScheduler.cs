@@ -6,7 +6,8 @@ namespace Hollowblade.Engine;
 internal sealed class RoutineScheduler(Scene scene)
 {
     readonly List<Routine> running = new(256);
-    readonly Stack<Routine> pool = new();
+    // Sized like the running list: a pass that ends more routines than ever before would grow it mid-game.
+    readonly Stack<Routine> pool = new(256);
 
     public int Count => running.Count;
 
@@ -30,7 +31,7 @@ internal sealed class RoutineScheduler(Scene scene)
     Routine Take(Component owner)
     {
         var r = pool.Count > 0 ? pool.Pop() : new Routine();
-        (owner.routines ??= new List<Routine>(2)).Add(r);
+        r.LinkTo(owner);
         running.Add(r);
         return r;
     }

@@ -48,6 +48,16 @@ public static class CopyPools
         foreach (var ps in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Prepare();
     }
 
+    /// <summary>Shows a part that is hidden before it ever woke (a strike volume, a blast, a prop's fragments) and hides
+    /// it again at once, with no physics step between: its components wake and make their shapes and bodies now, not
+    /// at its first use mid-fight. The part is left hidden.</summary>
+    public static void Wake(SceneObject part)
+    {
+        part.SetActive(false);
+        part.SetActive(true);
+        part.SetActive(false);
+    }
+
     /// <summary>Takes the oldest copy off the list; null when it is empty.</summary>
     public static SceneObject? TakeOldest(List<SceneObject> list)
     {

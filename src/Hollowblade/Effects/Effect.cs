@@ -25,8 +25,10 @@ public class Effect : Component
 
     protected override void OnCopied() => RecordOrders();
 
+    // The end of a play is made here too, so a pooled copy's first play makes nothing.
     void RecordOrders()
     {
+        end ??= End;
         sceneObject.GetComponentsInChildren(systems, includeInactive: true);
         foreach (var ps in systems) baseOrders.TryAdd(ps, ps.renderer.sortingOrder);
         systems.Clear();
@@ -53,7 +55,7 @@ public class Effect : Component
         }
         // One end timer per effect: a replay restarts it instead of letting the earlier play cut the new one short.
         StopRoutine(endTimer);
-        if (longest > 0f && destroyAuto) endTimer = StartTimer(longest, end ??= End);
+        if (longest > 0f && destroyAuto) endTimer = StartTimer(longest, end!);
     }
 
     Action? end;

@@ -45,6 +45,8 @@ public sealed partial class GamePlayManager
         liveStep = GameManager.instance!.Delay(LiveDelay, GoLive);
         PlaceHero(Quaternion.Identity);
         player?.ResetState();
+        // The hero's own effects (stunned, burning) first play mid-fight: their particle buffers are made now.
+        if (player != null) CopyPools.PrepareParticles(player.sceneObject);
     }
 
     void GoLive()

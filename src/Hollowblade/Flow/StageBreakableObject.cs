@@ -25,7 +25,8 @@ public sealed class StageBreakableObject : Component
     {
         protoType?.SetActive(true);
         if (!Exists(fragmentBase)) return;
-        if (hideFragment) fragmentBase!.SetActive(false);
+        // Hidden before they woke, the fragments wake now, so breaking the prop mid-fight makes no bodies or shapes.
+        if (hideFragment) CopyPools.Wake(fragmentBase!);
         fragmentList.Clear();
         fragmentBase!.GetComponentsInChildren(fragmentList, includeInactive: true);
         foreach (var body in fragmentList) body.isKinematic = true;

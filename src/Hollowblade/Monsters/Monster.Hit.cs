@@ -74,22 +74,28 @@ public partial class Monster
         var curve = AnimationCurveList.instance?.hitPushCurve;
         if (curve == null) return;
         isKnockback = true;
-        push.Push(body, curve, dir * (knockBackRate * 0.01f * power), time, finishKnockBack ??= () => isKnockback = false);
+        push.Push(body, curve, dir * (knockBackRate * 0.01f * power), time, finishKnockBack);
     }
 
-    Action? finishKnockBack;
+    Action? finishKnockBack, endAttacked, endHitFlash;
+
+    // The ends of a hit's knock-back, reaction and flash, made when the monster is, so its first hit makes none.
+    void MakeHitActions()
+    {
+        finishKnockBack = () => isKnockback = false;
+        endAttacked = () =>
+        {
+            if (Exists(this)) currentState = State.idle;
+        };
+        endHitFlash = EndHitFlash;
+    }
 
     public void PlayAttacked()
     {
         Play("Attacked");
         currentState = State.attacked;
-        GameManager.instance?.Delay(0.5f, endAttacked ??= () =>
-        {
-            if (Exists(this)) currentState = State.idle;
-        });
+        GameManager.instance?.Delay(0.5f, endAttacked!);
     }
-
-    Action? endAttacked;
 
     // The flash is a timer with its end kept in a field, so a monster hit again and again allocates nothing.
     void StartHitFlash()
@@ -97,7 +103,7 @@ public partial class Monster
         if (hitCo.IsRunning) return;
         var flash = PrefabResoucesManager.IsInstance() ? PrefabResoucesManager.instance!.enemyHitMaterial : null;
         if (flash == null) return;
-        hitCo = StartTimer(0.1f, endHitFlash ??= EndHitFlash);
+        hitCo = StartTimer(0.1f, endHitFlash!);
         if (hitCo.IsEmpty) return;
         for (int i = 0; i < meshRenderer.Length; i++)
         {
@@ -106,7 +112,6 @@ public partial class Monster
         }
     }
 
-    Action? endHitFlash;
 
     void EndHitFlash()
     {

@@ -108,6 +108,16 @@ public partial class Monster : Component
         foreach (var a in attackList) a.Init(this, anim);
         weapons.AddRange(GetComponentsInChildren<EnemyWeapon>());
         seeker = GetComponent<Seeker>();
+        MakeHitActions();
+    }
+
+    // What a monster's first strike would make is made on its first frame: the strike volumes, hidden before they ever
+    // woke, wake, and the particle buffers of its patterns' effects (a slam's dust) are made.
+    protected override void Start()
+    {
+        foreach (var c in attackColliders)
+            if (Exists(c)) CopyPools.Wake(c.sceneObject);
+        CopyPools.PrepareParticles(sceneObject);
     }
 
     /// <summary>Set-up by the spawner: joins the group, places the shadow, and starts thinking in a battle or walks in the lobby.</summary>

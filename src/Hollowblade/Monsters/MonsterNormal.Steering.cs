@@ -30,7 +30,7 @@ public partial class MonsterNormal
                 if (RealTime - pathFindingTime > 1f)
                 {
                     pathFindingTime = RealTime;
-                    seeker.StartPath(pos, target, pathComplete ??= OnPathComplete, pathAnswer ??= new NavPath());
+                    seeker.StartPath(pos, target, pathComplete!, pathAnswer!);
                 }
                 usePath = true;
                 return;

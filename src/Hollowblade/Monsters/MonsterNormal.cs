@@ -25,8 +25,18 @@ public partial class MonsterNormal : Monster
 
     Action? finishAttack;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made with the monster, so neither its first attack nor its first path request makes them mid-fight.
+        finishAttack = OnAttackFinished;
+        pathComplete = OnPathComplete;
+        pathAnswer = new NavPath();
+    }
+
     protected override void Start()
     {
+        base.Start();
         attackCheckDistance = 0.8f * GetMinAttackDistance();
         runAwayInfo = GetComponent<MobRunAway>();
         useRunaway = runAwayInfo != null;
@@ -119,7 +129,7 @@ public partial class MonsterNormal : Monster
             case State.attack:
                 if (AttackEnable(false))
                 {
-                    if (Attack(finishAttack ??= OnAttackFinished)) attackStart = true;
+                    if (Attack(finishAttack!)) attackStart = true;
                     return;
                 }
                 if (HorizontalDistanceToHero() <= attackCheckDistance)

@@ -103,8 +103,10 @@ internal static class FrameMeasurement
         using var bare = new SnapshotLoop(host.Scene, renderer);
         for (int i = 0; i < 30; i++) { host.Step(dt); bare.Render(); }
         const int block = 60;
-        var backendTimes = new List<double>();
-        var bareTimes = new List<double>();
+        // Sized up front: the frame times are taken inside the counted blocks, and a list growing there is the
+        // probe's allocation, not the game's.
+        var backendTimes = new List<double>(frames + block);
+        var bareTimes = new List<double>(frames + block);
         long bareTriangles = 0, ourTriangles = 0;
         var sw = new System.Diagnostics.Stopwatch();
         long allocated = 0;

@@ -33,10 +33,17 @@ public sealed class Bomb : Component
     Vector3 landedAt;
     Action? burn, burnOut;
 
+    // A pooled bomb wakes when its pool makes it, before the fight: what its first blast would make is made here.
     protected override void Awake()
     {
         rigidBody = GetComponent<PhysicsBody>();
+        burn = Burn;
+        burnOut = BurnOut;
         bombObject?.SetActive(true);
+        // The blast and the fire wake shown and are hidden at once (no physics step between), so their volumes
+        // have their shapes before the first blast.
+        if (bombCollider != null) CopyPools.Wake(bombCollider);
+        if (fireCollider != null) CopyPools.Wake(fireCollider);
         HideAll();
         colliderBomb = GetComponentInChildren<BombCollider>(true);
         colliderFire = GetComponentInChildren<BombFireCollider>(true);
@@ -108,7 +115,7 @@ public sealed class Bomb : Component
         landedAt = transform.position;
         Show(explosionEffect, null);
         Show(explosionDecal, new Vector3(landedAt.X, 0.01f, landedAt.Z));
-        throwCo = StartTimer(BlastTime, burn ??= Burn);
+        throwCo = StartTimer(BlastTime, burn!);
     }
 
     void Burn()
@@ -117,7 +124,7 @@ public sealed class Bomb : Component
         fireCollider?.SetActive(true);
         Show(fireEffect, new Vector3(landedAt.X, 0.01f, landedAt.Z));
         finish?.Invoke(bombIndex);
-        throwCo = StartTimer(burnTime, burnOut ??= BurnOut);
+        throwCo = StartTimer(burnTime, burnOut!);
     }
 
     void BurnOut()

@@ -27,7 +27,12 @@ public abstract class EnemyAttack : Component
     {
         monster = mob;
         anim = animator;
+        Prepare();
     }
+
+    /// <summary>Makes what the pattern's attacks reuse (its waits and their actions) as the monster is made, so
+    /// its first attack mid-fight makes nothing.</summary>
+    protected virtual void Prepare() { }
 
     public virtual void RunAttack(Action finish) { }
     public virtual void StartAttack() { }

@@ -29,6 +29,14 @@ public class EnemyAttackArchorDefault : EnemyAttack
     Action? loose, end;
     Action<int>? arrowGone;
 
+    protected override void Prepare()
+    {
+        steps = new PatternDelay();
+        loose = StartAttack;
+        arrowGone = _ => Restore(attackUI?.sceneObject, attackUIParent, attackUIInitPos);
+        end = End;
+    }
+
     /// <summary>How far off the hero the archer may point before it turns during the wind-up.</summary>
     protected virtual float TurnThreshold => 1f;
 
@@ -65,7 +73,7 @@ public class EnemyAttackArchorDefault : EnemyAttack
             attackUI.SetScale(targetPoint);
             attackUI.GetComponent<AttackUILineScale>()?.StartScale(attackReadyTime);
         }
-        attackCo = (steps ??= new PatternDelay()).Start(attackReadyTime, loose ??= StartAttack);
+        attackCo = steps!.Start(attackReadyTime, loose!);
     }
 
     void Aim()
@@ -95,10 +103,10 @@ public class EnemyAttackArchorDefault : EnemyAttack
             createArrow.transform.SetParent(StageRoot, true);
             float chest = Hero?.GetChestPos.Y ?? 1f;
             shot.Throw(monster?.attack ?? 0f, new Vector3(targetPoint.X, chest, targetPoint.Z), attackKnockBackPower, attackKnockBackTime, 0,
-                arrowGone ??= _ => Restore(attackUI?.sceneObject, attackUIParent, attackUIInitPos));
+                arrowGone!);
             createArrow = null;
         }
-        attackCo = steps!.Start(GetAnimationTime("Attack"), end ??= End);
+        attackCo = steps!.Start(GetAnimationTime("Attack"), end!);
     }
 
     void End()

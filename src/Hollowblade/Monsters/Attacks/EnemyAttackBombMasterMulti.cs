@@ -33,6 +33,14 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
     Action? strike, end;
     Action<int>? landed;
 
+    protected override void Prepare()
+    {
+        steps = new PatternDelay();
+        strike = StartAttack;
+        landed = Landed;
+        end = End;
+    }
+
     protected override void Awake()
     {
         // Made with the monster, so its first volley in the fight copies nothing.
@@ -75,7 +83,7 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
             ui.GetComponent<AttackUICircleScale>()?.StartScale(attackReadyTime);
             targetPointList.Add(point);
         }
-        attackCo = (steps ??= new PatternDelay()).Start(attackReadyTime, strike ??= StartAttack);
+        attackCo = steps!.Start(attackReadyTime, strike!);
     }
 
     public override void StartAttack()
@@ -85,7 +93,6 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
         Play("Attack");
         var first = createBomb;
         createBomb = null;
-        landed ??= Landed;
         for (int i = 0; i < targetPointList.Count; i++)
         {
             var b = i == 0 ? first : Hold(bombs!, first.transform.position, first.transform.rotation, null);
@@ -94,7 +101,7 @@ public sealed class EnemyAttackBombMasterMulti : EnemyAttack
             b.GetComponent<Bomb>()?.Throw(monster, targetPointList[i], bomb_range, dmg, bomb_duration, bomb_dot_duration, bomb_dot_interval,
                 dmg * bomb_dot_damage, attackKnockBackPower, attackKnockBackTime, i, landed);
         }
-        attackCo = steps!.Start(GetAnimationTime("Attack"), end ??= End);
+        attackCo = steps!.Start(GetAnimationTime("Attack"), end!);
     }
 
     void Landed(int index)

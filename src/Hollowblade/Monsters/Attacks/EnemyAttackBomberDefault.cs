@@ -32,6 +32,15 @@ public class EnemyAttackBomberDefault : EnemyAttack
     Action? strike, lob, end;
     Action<int>? landed;
 
+    protected override void Prepare()
+    {
+        steps = new PatternDelay();
+        strike = StartAttack;
+        lob = Lob;
+        landed = Landed;
+        end = End;
+    }
+
     /// <summary>The master throws at once, at the ground; the plain bomber throws a moment into the strike, at chest height.</summary>
     protected virtual float ThrowDelay => 0.05f;
 
@@ -70,7 +79,7 @@ public class EnemyAttackBomberDefault : EnemyAttack
             targetRangeUI.transform.position = targetPoint;
             targetRangeUI.GetComponent<AttackUICircleScale>()?.StartScale(attackReadyTime);
         }
-        attackCo = (steps ??= new PatternDelay()).Start(attackReadyTime, strike ??= StartAttack);
+        attackCo = steps!.Start(attackReadyTime, strike!);
     }
 
     void Aim()
@@ -97,7 +106,7 @@ public class EnemyAttackBomberDefault : EnemyAttack
         isReady = false;
         AttackStart();
         Play("Attack");
-        if (ThrowDelay > 0f) attackCo = steps!.Start(ThrowDelay, lob ??= Lob);
+        if (ThrowDelay > 0f) attackCo = steps!.Start(ThrowDelay, lob!);
         else Lob();
     }
 
@@ -111,10 +120,10 @@ public class EnemyAttackBomberDefault : EnemyAttack
             float y = AtChest ? Hero?.GetChestPos.Y ?? 1f : targetPoint.Y;
             float dmg = monster.attack;
             b.Throw(monster, new Vector3(targetPoint.X, y, targetPoint.Z), bomb_range, dmg, bomb_duration, bomb_dot_duration,
-                bomb_dot_interval, dmg * bomb_dot_damage, attackKnockBackPower, attackKnockBackTime, 0, landed ??= Landed);
+                bomb_dot_interval, dmg * bomb_dot_damage, attackKnockBackPower, attackKnockBackTime, 0, landed!);
             createBomb = null;
         }
-        attackCo = steps!.Start(GetAnimationTime("Attack"), end ??= End);
+        attackCo = steps!.Start(GetAnimationTime("Attack"), end!);
     }
 
     void Landed(int index) => Restore(targetRangeUI, targetRangeParent, Vector3.Zero);

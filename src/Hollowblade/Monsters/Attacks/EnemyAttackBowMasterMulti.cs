@@ -30,6 +30,14 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
     Action? loose, end;
     Action<int>? arrowGone;
 
+    protected override void Prepare()
+    {
+        steps = new PatternDelay();
+        loose = StartAttack;
+        arrowGone = ArrowGone;
+        end = End;
+    }
+
     protected override void Awake()
     {
         // Made with the monster, so its first shot in the fight copies nothing.
@@ -74,7 +82,7 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
             line.GetComponent<AttackUILineScale>()?.StartScale(attackReadyTime);
             targetPoint.Add(point);
         }
-        attackCo = (steps ??= new PatternDelay()).Start(attackReadyTime, loose ??= StartAttack);
+        attackCo = steps!.Start(attackReadyTime, loose!);
     }
 
     public override void StartAttack()
@@ -84,7 +92,6 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
         AttackStart();
         Play("Attack");
         float chest = Hero?.GetChestPos.Y ?? 1f;
-        arrowGone ??= ArrowGone;
         var first = createArrow;
         createArrow = null;
         for (int i = 0; i < targetPoint.Count && i < attackUIList.Count; i++)
@@ -95,7 +102,7 @@ public sealed class EnemyAttackBowMasterMulti : EnemyAttack
             var t = targetPoint[i];
             shot.GetComponent<ArhcorArrow>()?.Throw(monster?.attack ?? 0f, new Vector3(t.X, chest, t.Z), attackKnockBackPower, attackKnockBackTime, i, arrowGone);
         }
-        attackCo = steps!.Start(GetAnimationTime("Attack"), end ??= End);
+        attackCo = steps!.Start(GetAnimationTime("Attack"), end!);
     }
 
     void ArrowGone(int index)

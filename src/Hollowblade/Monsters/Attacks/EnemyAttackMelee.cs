@@ -12,13 +12,19 @@ public abstract class EnemyAttackMelee : EnemyAttack
     Action? end;
     PatternDelay? delay;
 
+    protected override void Prepare()
+    {
+        delay = new PatternDelay();
+        end = End;
+    }
+
     public override void RunAttack(Action finish)
     {
         this.finish = finish;
         AttackStart();
         monster?.RotateTowardPlayer(false);
         Play("Attack");
-        attackCo = (delay ??= new PatternDelay()).Start(GetAnimationTime("Attack"), end ??= End);
+        attackCo = delay!.Start(GetAnimationTime("Attack"), end!);
     }
 
     void End()

@@ -19,6 +19,15 @@ public sealed class EnemyAttackTankerDefault : EnemyAttack
     PatternDelay? steps;
     PatternDelay? smashSteps;
     Action? strike, lastCall, hideSmash;
+
+    protected override void Prepare()
+    {
+        steps = new PatternDelay();
+        smashSteps = new PatternDelay();
+        strike = Strike;
+        lastCall = LastCall;
+        hideSmash = HideSmash;
+    }
     bool running;
 
     protected override void Awake()
@@ -38,7 +47,7 @@ public sealed class EnemyAttackTankerDefault : EnemyAttack
         Play("AttackReady");
         attackUI?.SetActive(true);
         attackUI?.GetComponent<AttackUICircleScale>()?.StartScale(attackReadyTime);
-        attackCo = (steps ??= new PatternDelay()).Start(attackReadyTime, strike ??= Strike);
+        attackCo = steps!.Start(attackReadyTime, strike!);
     }
 
     void Strike()
@@ -46,7 +55,7 @@ public sealed class EnemyAttackTankerDefault : EnemyAttack
         if (!Exists(this)) return;
         AttackStart();
         Play("Attack");
-        attackCo = steps!.Start(GetAnimationTime("Attack"), lastCall ??= LastCall);
+        attackCo = steps!.Start(GetAnimationTime("Attack"), lastCall!);
     }
 
     // The clip is over: the cooldown starts, and if the finish event has not come, the pattern ends here.
@@ -66,7 +75,7 @@ public sealed class EnemyAttackTankerDefault : EnemyAttack
         smashEffect.transform.localRotation = Quaternion.Identity;
         smashEffect.transform.SetParent(StageRoot, true);
         smashEffect.GetComponent<Effect>()?.StartPlay(false);
-        (smashSteps ??= new PatternDelay()).Start(1.5f, hideSmash ??= HideSmash);
+        smashSteps!.Start(1.5f, hideSmash!);
     }
 
     void HideSmash()
