@@ -81,60 +81,28 @@ public sealed class UIPopup_Setting : UIPopup
 
     void SetSound(int state)
     {
-        Show(button_Sound, state == 0);
         // The sound manager reads the saved switch every frame; the device's audio pause silences what it does not play.
-        UserDataManager.instance?.SetSoundState(state);
+        Switch(button_Sound, state == 0, u => u.SetSoundState(state));
         if (sceneObject.scene is { } scene) scene.Platform.audioPaused = state == 1;
-        ResetDebug();
     }
 
-    public void OnMusicEnable() => SetMusic(0);
-    public void OnMusicDisable() => SetMusic(1);
+    public void OnMusicEnable() => Switch(button_Music, true, u => u.SetMusicState(0));
+    public void OnMusicDisable() => Switch(button_Music, false, u => u.SetMusicState(1));
+    public void OnHapticEnable() => Switch(button_Haptic, true, u => u.SetVibState(0));
+    public void OnHapticDisable() => Switch(button_Haptic, false, u => u.SetVibState(1));
+    public void OnShakeEnable() => Switch(button_Shake, true, u => u.SetShakeState(0));
+    public void OnShakeDisable() => Switch(button_Shake, false, u => u.SetShakeState(1));
+    public void OnHitStopEnable() => Switch(button_HitStop, true, u => u.SetHitStopState(0));
+    public void OnHitStopDisable() => Switch(button_HitStop, false, u => u.SetHitStopState(1));
+    public void OnReducedMotionEnable() => Switch(button_ReducedMotion, true, u => u.SetReducedMotionState(1));
+    public void OnReducedMotionDisable() => Switch(button_ReducedMotion, false, u => u.SetReducedMotionState(0));
 
-    void SetMusic(int state)
+    // A switch pressed: its pair of buttons shows the new state, the settings record keeps it, and the hidden gesture
+    // starts over.
+    void Switch(SceneObject[] pair, bool shownFirst, Action<UserDataManager> save)
     {
-        Show(button_Music, state == 0);
-        UserDataManager.instance?.SetMusicState(state);
-        ResetDebug();
-    }
-
-    public void OnHapticEnable() => SetHaptic(0);
-    public void OnHapticDisable() => SetHaptic(1);
-
-    void SetHaptic(int state)
-    {
-        Show(button_Haptic, state == 0);
-        UserDataManager.instance?.SetVibState(state);
-        ResetDebug();
-    }
-
-    public void OnShakeEnable() => SetShake(0);
-    public void OnShakeDisable() => SetShake(1);
-
-    void SetShake(int state)
-    {
-        Show(button_Shake, state == 0);
-        UserDataManager.instance?.SetShakeState(state);
-        ResetDebug();
-    }
-
-    public void OnHitStopEnable() => SetHitStop(0);
-    public void OnHitStopDisable() => SetHitStop(1);
-
-    void SetHitStop(int state)
-    {
-        Show(button_HitStop, state == 0);
-        UserDataManager.instance?.SetHitStopState(state);
-        ResetDebug();
-    }
-
-    public void OnReducedMotionEnable() => SetReducedMotion(1);
-    public void OnReducedMotionDisable() => SetReducedMotion(0);
-
-    void SetReducedMotion(int state)
-    {
-        Show(button_ReducedMotion, state == 1);
-        UserDataManager.instance?.SetReducedMotionState(state);
+        Show(pair, shownFirst);
+        if (UserDataManager.instance is { } user) save(user);
         ResetDebug();
     }
 
