@@ -82,11 +82,12 @@ public sealed class BattleAllocationTests() : RunFolder("hb-alloc-")
         Assert.True(display.Gold[to - 1] > display.Gold[from], "gold was picked up");
         long total = 0;
         for (int f = from; f < to; f++) total += display.Allocated[f];
-        // Not yet nothing, and said so: about 3 B a frame remain (13.0 KB), first times within this fight, most of it
-        // pooled damage numbers shown for the first time (their clip player), then a prop's fragments meeting the
-        // ground and a drop's first pickup. Nothing is made again per
-        // kill, shot or pickup: a copy per kill or per shot, as the death puffs, arrows and bombs were, or a routine
-        // per gold pile, puts tens of KB on the fight and fails this (a death puff copied per kill: 95 KB).
-        Assert.True(total <= 13_500, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
+        // Not yet nothing, and said so: about 1 B a frame remain (5.1 KB), first times within this fight (a prop's
+        // fragments meeting the ground, a drop's first pickup) and the hero's burning, a component each time the hero
+        // steps into fire anew. Nothing is made again per kill, shot or pickup: a copy per kill or per shot, as the
+        // death puffs, arrows and bombs were, or a routine per gold pile, puts tens of KB on the fight and fails this
+        // (a death puff copied per kill: 95 KB); the damage numbers building their clip players at their first show
+        // put 13 KB.
+        Assert.True(total <= 5_500, $"the fight allocated {total} B over {measured} frames ({total / measured} B a frame)");
     }
 }

@@ -84,6 +84,10 @@ public sealed class Animation : Component
     /// <inheritdoc/>
     protected override void OnCopied() => built = false;
 
+    /// <summary>Builds the clip states and the pose rig now, as the first show would: a player kept hidden in a pool
+    /// then shows for the first time without that work.</summary>
+    public void Prepare() => Ready();
+
     bool Ready()
     {
         if (built) return true;

@@ -92,6 +92,8 @@ public sealed partial class UIPlay
     {
         var number = Make(template, container);
         if (number == null) return null;
+        // Pooled hidden, a number would build its clip player at its first show, in the middle of a fight.
+        (number.animation ??= number.GetComponent<Animation>())?.Prepare();
         if (number is UIDamageInfo d) numberReturns[number] = () => Return(damageInfoUIList, damageInfoUIShown, d);
         else if (number is UIDamageCriticalInfo c) numberReturns[number] = () => Return(criticalUIList, criticalUIShown, c);
         return number;
