@@ -59,18 +59,25 @@ public class AutoplayWayTests
         ######################
         """;
 
+    // The first stage's row names the map, so the battle comes through the lobby's start with the HUD and its stick;
+    // the autoplay drives it from there.
+    static BattleKit AutoplayOn(string name, string map)
+    {
+        var kit = new BattleKit(seed: 3);
+        kit.AddMap(name, map);
+        kit.Tables.GetChapterData(1, 1, 1)!.Map = name;
+        kit.EnterBattle(1, 1);
+        kit.Hero.attackStop = false;
+        AutoPlayer.Attach(kit.Scene);
+        return kit;
+    }
+
     [Theory]
     [InlineData(ShutRoom)]
     [InlineData(TwoDoors)]
     public void TheHeroFindsTheWayRoundWallsAndThroughDoorsAndClearsTheRoom(string map)
     {
-        using var kit = new BattleKit(seed: 3);
-        kit.AddMap("Test_ShutRoom", map);
-        // The first stage's row names the map, so the battle comes through the lobby's start with the HUD and its stick.
-        kit.Tables.GetChapterData(1, 1, 1)!.Map = "Test_ShutRoom";
-        kit.EnterBattle(1, 1);
-        kit.Hero.attackStop = false;
-        AutoPlayer.Attach(kit.Scene);
+        using var kit = AutoplayOn("Test_ShutRoom", map);
         var doors = new List<StageDoor>();
         kit.Scene.FindComponents(doors);
         bool doorBroken = false;
@@ -127,12 +134,7 @@ public class AutoplayWayTests
     [Fact]
     public void AHeroPressedAgainstAWallStepsAsideInsteadOfPushingOnForGood()
     {
-        using var kit = new BattleKit(seed: 3);
-        kit.AddMap("Test_SealedIn", SealedIn);
-        kit.Tables.GetChapterData(1, 1, 1)!.Map = "Test_SealedIn";
-        kit.EnterBattle(1, 1);
-        kit.Hero.attackStop = false;
-        AutoPlayer.Attach(kit.Scene);
+        using var kit = AutoplayOn("Test_SealedIn", SealedIn);
         float pushing = 0f, longest = 0f;
         var last = kit.Hero.transform.position;
         for (int frame = 0; frame < 60 * 20; frame++)
